@@ -1,0 +1,190 @@
+namespace Lanefire.Engine.Ads;
+
+/// <summary>How the house-ad service behaves: as a real network would (ready after a short delay), never ready, or failing.</summary>
+public enum AdMode { Ready, Never, Fail }
+
+/// <summary>
+/// The built-in advert service. It becomes initialised a short while after it is asked to, shows its adverts as
+/// overlays the front end draws (cards promoting the game itself), counts a rewarded video down in real time and
+/// reports finished only when the countdown completes; closing early reports skipped. Every callback is delivered
+/// on the game thread, from the frame loop.
+/// </summary>
+public sealed class HouseAds : IVideoAds, IRewardedAds
+{
+    public const float InitDelay = 1.0f;
+    public const float RewardedLength = 5f;
+    public const float InterstitialLength = 3f;
+    public const string DefaultPlacement = "video";
+
+    private readonly Runtime runtime;
+    private readonly List<IVideoAdListener> listeners = new();
+    private readonly List<Action> pendingCallbacks = new();
+    private double initAt = double.PositiveInfinity;
+    private readonly List<(double at, Action<AdInitStatus> callback)> rewardedInits = new();
+
+    public HouseAds(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.FrameBegun += Tick;
+    }
+
+    public AdMode Mode { get; set; } = AdMode.Ready;
+    public bool IsInitialized { get; private set; }
+    public string? GameId { get; private set; }
+    public bool TestMode { get; private set; }
+
+    public bool BannerVisible { get; private set; }
+    public string? BannerPlacement { get; private set; }
+    public BannerPosition BannerPosition { get; private set; } = BannerPosition.BottomCenter;
+
+    /// <summary>The advert on screen, if any.</summary>
+    public AdOverlay? Showing { get; private set; }
+
+    public int ShowCount { get; private set; }
+    public List<IRewardedAd> RewardedAdsCreated { get; } = new();
+
+    public void Initialize(string gameId, bool testMode)
+    {
+        GameId = gameId;
+        TestMode = testMode;
+        if (IsInitialized || Mode == AdMode.Never) return;
+        initAt = Math.Min(initAt, runtime.Time.RealTimeExact + InitDelay);
+    }
+
+    public bool IsReady() => IsReady(DefaultPlacement);
+
+    public bool IsReady(string placementId) => IsInitialized && Mode == AdMode.Ready && Showing is null;
+
+    public void Show() => Show(DefaultPlacement);
+
+    public void Show(string placementId)
+    {
+        if (!IsInitialized || Showing is not null) return;
+        if (Mode == AdMode.Fail)
+        {
+            Deliver(l => l.OnAdDidError("the house advert could not be shown"));
+            Deliver(l => l.OnAdDidFinish(placementId, AdResult.Failed));
+            return;
+        }
+        bool rewarded = placementId == "rewardedVideo";
+        Showing = new AdOverlay(placementId, rewarded, rewarded ? RewardedLength : InterstitialLength, runtime.Time.RealTimeExact);
+        ShowCount++;
+        Deliver(l => l.OnAdDidStart(placementId));
+    }
+
+    /// <summary>Closes the advert on screen: a rewarded video closed before its countdown ends counts as skipped.</summary>
+    public void Close()
+    {
+        if (Showing is not { } ad) return;
+        Showing = null;
+        var result = ad.Remaining(runtime.Time.RealTimeExact) <= 0 ? AdResult.Finished : AdResult.Skipped;
+        if (!ad.Rewarded) result = AdResult.Finished;
+        Deliver(l => l.OnAdDidFinish(ad.Placement, result));
+    }
+
+    public void AddListener(IVideoAdListener listener)
+    {
+        if (!listeners.Contains(listener)) listeners.Add(listener);
+    }
+
+    public void RemoveListener(IVideoAdListener listener) => listeners.Remove(listener);
+
+    public void SetBannerPosition(BannerPosition position) => BannerPosition = position;
+
+    public void ShowBanner(string placementId)
+    {
+        if (!IsInitialized) return;
+        BannerPlacement = placementId;
+        BannerVisible = true;
+    }
+
+    public void HideBanner(bool destroy = false)
+    {
+        BannerVisible = false;
+        if (destroy) BannerPlacement = null;
+    }
+
+    // ---- second service ----
+    public void Initialize(Action<AdInitStatus> onComplete)
+    {
+        if (Mode == AdMode.Never) return;
+        rewardedInits.Add((runtime.Time.RealTimeExact + InitDelay, onComplete));
+    }
+
+    public IRewardedAd CreateRewardedAd(string adUnitId)
+    {
+        var ad = new HouseRewardedAd(adUnitId, this);
+        RewardedAdsCreated.Add(ad);
+        return ad;
+    }
+
+    public AdRequest BuildRequest() => new();
+
+    private sealed class HouseRewardedAd(string unit, HouseAds owner) : IRewardedAd
+    {
+        public string AdUnitId { get; } = unit;
+        public bool IsLoaded { get; private set; }
+        public int LoadCount { get; private set; }
+
+        public void Load(AdRequest request)
+        {
+            LoadCount++;
+            IsLoaded = owner.Mode == AdMode.Ready;
+        }
+    }
+
+    private void Deliver(Action<IVideoAdListener> call)
+    {
+        foreach (var l in listeners.ToArray())
+        {
+            try { call(l); }
+            catch (Exception e) { runtime.Log.Engine($"exception in an advert callback: {e.GetType().Name}: {e.Message}"); }
+        }
+    }
+
+    /// <summary>Each frame, on the game thread: finish initialising, time the advert on screen.</summary>
+    private void Tick(Runtime rt)
+    {
+        double now = rt.Time.RealTimeExact + rt.Time.UnscaledDeltaTime;
+        if (!IsInitialized && now >= initAt)
+        {
+            IsInitialized = true;
+            if (Mode == AdMode.Ready)
+            {
+                Deliver(l => l.OnAdReady("rewardedVideo"));
+                Deliver(l => l.OnAdReady(DefaultPlacement));
+            }
+        }
+        for (int i = rewardedInits.Count - 1; i >= 0; i--)
+        {
+            if (now < rewardedInits[i].at) continue;
+            var cb = rewardedInits[i].callback;
+            rewardedInits.RemoveAt(i);
+            try { cb(new AdInitStatus()); }
+            catch (Exception e) { rt.Log.Engine($"exception in an advert callback: {e.GetType().Name}: {e.Message}"); }
+        }
+        if (Showing is { } ad)
+        {
+            // A press on the close button, or the countdown's end for an interstitial or a watched video.
+            if (rt.Input.PointerPressed && ad.CloseButton(rt.Screen).Contains(new System.Numerics.Vector2(rt.Input.PointerPosition.X, rt.Screen.Height - rt.Input.PointerPosition.Y)))
+                Close();
+            else if (ad.Remaining(now) <= 0 && ad.AutoClose) Close();
+        }
+    }
+}
+
+/// <summary>An advert on screen: what it is, when it began, how long its countdown runs.</summary>
+public sealed class AdOverlay(string placement, bool rewarded, float length, double startedAt)
+{
+    public string Placement { get; } = placement;
+    public bool Rewarded { get; } = rewarded;
+    public float Length { get; } = length;
+    public double StartedAt { get; } = startedAt;
+    /// <summary>Closes by itself when the countdown ends.</summary>
+    public bool AutoClose { get; set; } = true;
+
+    public float Remaining(double now) => (float)Math.Max(0, StartedAt + Length - now);
+
+    /// <summary>The close button in window pixels (top-left origin): the top right corner.</summary>
+    public UiRect CloseButton(Screen screen) => new(screen.Width - 90 * screen.UiScale, 20 * screen.UiScale, 70 * screen.UiScale, 70 * screen.UiScale);
+}

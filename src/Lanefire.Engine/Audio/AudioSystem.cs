@@ -1,0 +1,63 @@
+namespace Lanefire.Engine;
+
+public enum SoundEventKind { Play, OneShot, Stop }
+
+/// <summary>One thing a sound source was asked to do, kept for tests.</summary>
+public readonly record struct SoundEvent(int Frame, string Object, int SourceIndex, string Clip, SoundEventKind Kind);
+
+/// <summary>The sound model: every live source, the master volume, and a record of what was played.</summary>
+public sealed class AudioSystem
+{
+    private const int KeepEvents = 10_000;
+    private readonly Runtime runtime;
+    private readonly List<SoundSource> sources = new();
+    private readonly List<SoundEvent> events = new();
+    private float masterVolume = 1f;
+    private int voiceIds;
+
+    internal AudioSystem(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Scales every sound; kept within 0 to 1.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public IReadOnlyList<SoundSource> Sources => sources;
+
+    /// <summary>The latest sound events, oldest first.</summary>
+    public IReadOnlyList<SoundEvent> Events => events;
+
+    /// <summary>How often <paramref name="clip"/> was started (played or played once) on source <paramref name="sourceIndex"/> of <paramref name="objectName"/>.</summary>
+    public int CountPlayed(string objectName, int sourceIndex, string clip) =>
+        events.Count(e => e.Object == objectName && e.SourceIndex == sourceIndex && e.Clip == clip && e.Kind != SoundEventKind.Stop);
+
+    public int CountPlayed(string clip) => events.Count(e => e.Clip == clip && e.Kind != SoundEventKind.Stop);
+
+    public void ClearEvents() => events.Clear();
+
+    internal int NextVoiceId() => ++voiceIds;
+
+    internal void Add(SoundSource s)
+    {
+        sources.Add(s);
+    }
+
+    internal void Remove(SoundSource s) => sources.Remove(s);
+
+    internal void Record(SoundSource s, AudioClip clip, SoundEventKind kind)
+    {
+        if (events.Count >= KeepEvents) events.RemoveRange(0, KeepEvents / 2);
+        events.Add(new SoundEvent(runtime.Time.FrameCount, s.GameObject.Name, s.Index, clip.Name, kind));
+    }
+
+    internal void Advance(float dt)
+    {
+        foreach (var s in sources)
+        {
+            if (s.PlayOnStart && s.PlayCount == 0 && !s.IsPlaying && s.GameObject.ActiveInHierarchy) s.Play();
+            s.Advance(dt);
+        }
+    }
+}

@@ -1,0 +1,110 @@
+namespace Lanefire.Engine;
+
+/// <summary>
+/// A sound source on an object (an object may carry several, addressed by order). It tracks its own playback
+/// time, so "is playing" is known with no sound device; the front end mirrors it onto real sounds.
+/// </summary>
+public sealed class SoundSource : Component
+{
+    public AudioClip? Clip;
+    private float volume = 1f;
+    public bool Loop;
+    public bool PlayOnStart;
+
+    /// <summary>Kept within 0 to 1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Seconds into the clip of the main voice.</summary>
+    public float Time { get; internal set; }
+    public bool IsPlaying { get; internal set; }
+
+    /// <summary>Counts starts of the main voice (the front end restarts its sound when this changes).</summary>
+    public int PlayCount { get; internal set; }
+
+    internal readonly List<OneShot> OneShots = new();
+    public int ActiveOneShots => OneShots.Count;
+
+    internal sealed class OneShot
+    {
+        public required AudioClip Clip;
+        public float Scale;
+        public float Time;
+        public int Id;
+    }
+
+    /// <summary>Plays the clip from the beginning (restarting it if it was playing).</summary>
+    public void Play()
+    {
+        if (Clip is null) return;
+        Time = 0f;
+        IsPlaying = true;
+        PlayCount++;
+        World?.Runtime.Audio.Record(this, Clip, SoundEventKind.Play);
+    }
+
+    /// <summary>Plays a clip once over whatever is playing, at <paramref name="volumeScale"/> of the source's volume.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null) return;
+        var audio = World?.Runtime.Audio;
+        OneShots.Add(new OneShot { Clip = clip, Scale = volumeScale, Id = audio?.NextVoiceId() ?? 0 });
+        audio?.Record(this, clip, SoundEventKind.OneShot);
+    }
+
+    public void Stop()
+    {
+        if (IsPlaying && Clip is not null) World?.Runtime.Audio.Record(this, Clip, SoundEventKind.Stop);
+        IsPlaying = false;
+        Time = 0f;
+    }
+
+    /// <summary>The index of this source among the object's sound sources.</summary>
+    public int Index
+    {
+        get
+        {
+            int i = 0;
+            foreach (var c in GameObject.Components)
+            {
+                if (c == this) return i;
+                if (c is SoundSource) i++;
+            }
+            return -1;
+        }
+    }
+
+    internal void Advance(float dt)
+    {
+        if (IsPlaying && Clip is not null)
+        {
+            Time += dt;
+            float len = Clip.Length;
+            if (Time >= len)
+            {
+                if (Loop && len > 0f) Time %= len;
+                else { IsPlaying = false; Time = 0f; }
+            }
+        }
+        for (int i = OneShots.Count - 1; i >= 0; i--)
+        {
+            var s = OneShots[i];
+            s.Time += dt;
+            if (s.Time >= s.Clip.Length) OneShots.RemoveAt(i);
+        }
+    }
+
+    protected internal override void OnCloned()
+    {
+        IsPlaying = false;
+        Time = 0f;
+        PlayCount = 0;
+        OneShots.Clear();
+    }
+
+    protected internal override void OnAttachedToWorld(World world) => world.Runtime.Audio.Add(this);
+    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Audio.Remove(this);
+}

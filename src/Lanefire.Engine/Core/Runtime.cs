@@ -1,0 +1,167 @@
+namespace Lanefire.Engine;
+
+/// <summary>Options for a runtime: where progress lives, the seed, the log file.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>Folder of progress.json; null keeps progress in memory only.</summary>
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public string? LogFile { get; init; }
+}
+
+/// <summary>
+/// The engine: owns the world and every service, and runs one frame at a time in a fixed order:
+/// input, time, fixed steps (starts, fixed work, physics), starts, frame work, delayed calls and routines,
+/// removals and scene loads, the GUI pass; then sound advances and progress is written if it changed.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private const int MaxFixedStepsPerFrame = 8;
+    private readonly Dictionary<string, int> exceptionCounts = new();
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Log = new DebugLog();
+        if (options.LogFile is not null) Log.OpenFile(options.LogFile);
+        Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
+        Time = new Clock();
+        Store = new ProgressStore(options.DataDir, Log);
+        Input = new InputState();
+        World = new World(this);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(this);
+        Gui = new Gui(this);
+        Screen = new Screen();
+        var house = new Ads.HouseAds(this);
+        VideoAds = house;
+        RewardedAds = house;
+    }
+
+    public Clock Time { get; }
+    public GameRandom Random { get; }
+    public DebugLog Log { get; }
+    public ProgressStore Store { get; }
+    public InputState Input { get; }
+    public World World { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public Gui Gui { get; }
+    public Screen Screen { get; }
+    public Ads.IVideoAds VideoAds { get; set; }
+    public Ads.IRewardedAds RewardedAds { get; set; }
+    public Data.AssetLibrary? Assets { get; set; }
+
+    /// <summary>Where this frame's touches, pointer and keys come from (platform or script); none means no input.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>Called after input is settled, before time advances (advert services tick here, on the game thread).</summary>
+    public event Action<Runtime>? FrameBegun;
+
+    /// <summary>Called at the very end of each frame.</summary>
+    public event Action<Runtime>? FrameEnded;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
+    public void Frame(float realDelta)
+    {
+        Log.BeginFrame();
+        // 1. input
+        Input.BeginFrame(Time.FrameCount + 1);
+        InputSource?.Poll(this, Time.FrameCount + 1);
+        Input.Settle();
+        FrameBegun?.Invoke(this);
+        // 2. time
+        Time.BeginFrame(realDelta);
+        // 3. fixed steps
+        int steps = 0;
+        while (Time.TimeScale > 0f && Time.FixedAccumulator >= Clock.FixedStep - 1e-6)
+        {
+            Time.FixedAccumulator -= Clock.FixedStep;
+            if (steps++ >= MaxFixedStepsPerFrame) continue;
+            Time.InFixedStep = true;
+            try
+            {
+                World.ApplyJoins();
+                World.RunPendingStarts();
+                World.RunFixedSteps();
+                Physics.Step(Clock.FixedStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+        if (Time.FixedAccumulator < 0) Time.FixedAccumulator = 0;
+        // 4. starts, 5. frame work
+        World.ApplyJoins();
+        World.RunPendingStarts();
+        World.RunFrameSteps();
+        // 6. delayed calls and routines
+        Invokes.RunDue();
+        Routines.ResumeDue();
+        // 7. removals, then a scene load
+        World.ApplyRemovals();
+        Scenes.ApplyPending();
+        // 8. the GUI pass (drawing itself is the platform's)
+        Gui.BeginPass();
+        World.RunGuiPass();
+        Gui.EndPass();
+        Audio.Advance(Time.UnscaledDeltaTime);
+        Store.FlushIfDirty();
+        FrameEnded?.Invoke(this);
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of fixed length (1/60 s unless given).</summary>
+    public void RunFrames(int count, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < count; i++) Frame(frameSeconds);
+    }
+
+    /// <summary>Calls a behaviour step; an exception is logged once per kind and then only counted.</summary>
+    internal void Guard(Behaviour b, string step, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            ReportException(b, step, e);
+        }
+    }
+
+    public void ReportException(Behaviour b, string step, Exception e)
+    {
+        var key = $"{b.GetType().Name}.{step}: {e.GetType().Name}: {e.Message}";
+        if (exceptionCounts.TryGetValue(key, out int n))
+        {
+            exceptionCounts[key] = n + 1;
+            return;
+        }
+        exceptionCounts[key] = 1;
+        var at = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
+        Log.Engine($"exception in {key} on '{SafeName(b)}' {at}");
+    }
+
+    /// <summary>How often each distinct exception happened.</summary>
+    public IReadOnlyDictionary<string, int> ExceptionCounts => exceptionCounts;
+
+    private static string SafeName(Behaviour b)
+    {
+        try { return b.Name; } catch (InvalidOperationException) { return "?"; }
+    }
+
+    public void Dispose()
+    {
+        foreach (var pair in exceptionCounts)
+            if (pair.Value > 1) Log.Engine($"repeated {pair.Value} times: {pair.Key}");
+        Store.Flush();
+        Log.Dispose();
+    }
+}

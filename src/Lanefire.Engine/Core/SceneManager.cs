@@ -1,0 +1,82 @@
+namespace Lanefire.Engine;
+
+/// <summary>Builds the object trees of a scene by index (from data files, or from code in tests).</summary>
+public interface ISceneSource
+{
+    bool Has(int index);
+
+    /// <summary>Builds the scene's root objects, not yet in any world. Throws <see cref="Data.LoadException"/> on bad data.</summary>
+    IReadOnlyList<GameObject> Build(int index, Runtime runtime);
+}
+
+/// <summary>Loads scenes by index at the end of the frame in which they are asked for.</summary>
+public sealed class SceneManager
+{
+    private readonly Runtime runtime;
+    private readonly Dictionary<int, Func<Runtime, IReadOnlyList<GameObject>>> builders = new();
+    private int? requested;
+
+    internal SceneManager(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Where scenes come from when no builder is registered for an index.</summary>
+    public ISceneSource? Source { get; set; }
+
+    /// <summary>The index of the loaded scene; −1 before the first load.</summary>
+    public int Current { get; private set; } = -1;
+
+    public int LoadCount { get; private set; }
+
+    public int? Requested => requested;
+
+    /// <summary>Registers a scene made in code (tests, demos).</summary>
+    public void Register(int index, Func<Runtime, IReadOnlyList<GameObject>> build)
+    {
+        builders[index] = build;
+        populators.Remove(index);
+    }
+
+    /// <summary>Registers a scene filled in code after the old scene is gone.</summary>
+    public void Register(int index, Action<World> populate)
+    {
+        builders[index] = static _ => Array.Empty<GameObject>();
+        populators[index] = populate;
+    }
+
+    private readonly Dictionary<int, Action<World>> populators = new();
+
+    /// <summary>Asks for a scene; it replaces the current one at the end of this frame. The last request of a frame wins.</summary>
+    public void Load(int index) => requested = index;
+
+    /// <summary>Loads at once (start-up and tests); the same as a request taking effect.</summary>
+    public void LoadNow(int index)
+    {
+        requested = index;
+        ApplyPending();
+    }
+
+    internal void ApplyPending()
+    {
+        if (requested is not int index) return;
+        requested = null;
+        IReadOnlyList<GameObject> roots;
+        if (builders.TryGetValue(index, out var build))
+        {
+            roots = build(runtime);
+        }
+        else if (Source is not null && Source.Has(index))
+        {
+            roots = Source.Build(index, runtime);
+        }
+        else
+        {
+            runtime.Log.Engine($"scene {index} does not exist");
+            return;
+        }
+        runtime.World.UnloadScene();
+        Current = index;
+        LoadCount++;
+        runtime.World.AddAll(roots);
+        if (populators.TryGetValue(index, out var populate)) populate(runtime.World);
+        runtime.Log.Engine($"scene {index} loaded");
+    }
+}

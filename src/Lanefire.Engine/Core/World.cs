@@ -1,0 +1,296 @@
+using System.Numerics;
+
+namespace Lanefire.Engine;
+
+/// <summary>
+/// The live objects: those of the loaded scene and those kept across scene loads. Behaviours join and leave
+/// through queues applied at fixed points of the frame, so no list changes while it is walked.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> objects = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> joining = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<GameObject> removeNow = new();
+    private readonly Dictionary<GameObject, double> removeLater = new();
+    private readonly List<GameObject> dueScratch = new();
+
+    internal World(Runtime runtime) => Runtime = runtime;
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Every live object, active or not, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public int LiveObjectCount => objects.Count;
+
+    // ---- look-ups ----
+    public GameObject? Find(string name)
+    {
+        int slash = name.IndexOf('/');
+        if (slash > 0)
+        {
+            var root = Find(name[..slash]);
+            var t = root?.Transform.Find(name[(slash + 1)..]);
+            return t is not null && t.GameObject.ActiveInHierarchy ? t.GameObject : null;
+        }
+        foreach (var o in objects)
+            if (o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>Finds by name, active or not (the engine's own look-ups: taps, bindings).</summary>
+    public GameObject? FindAny(string name)
+    {
+        foreach (var o in objects)
+            if (o.Name == name && !o.IsRemoved) return o;
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var o in objects)
+            if (o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        return list;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in objects)
+            if (o.ActiveInHierarchy && o.GetComponent<T>() is { } c) return c;
+        return null;
+    }
+
+    public IEnumerable<T> AllComponents<T>() where T : class
+    {
+        foreach (var o in objects)
+            if (o.ActiveInHierarchy)
+                foreach (var c in o.Components)
+                    if (c is T t) yield return t;
+    }
+
+    // ---- creation ----
+    public GameObject Instantiate(GameObject template)
+    {
+        var copy = Cloner.Clone(template);
+        Add(copy);
+        return copy;
+    }
+
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = Cloner.Clone(template);
+        if (parent is not null) copy.Transform.SetParent(parent, keepWorld: false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        Add(copy);
+        return copy;
+    }
+
+    /// <summary>Places a new object tree in the world and runs its creation callbacks if it is active.</summary>
+    public GameObject Add(GameObject root)
+    {
+        Join(root);
+        if (root.ActiveInHierarchy) Awaken(root);
+        return root;
+    }
+
+    /// <summary>Places several trees, then runs their creation callbacks, so creation can find every one.</summary>
+    internal void AddAll(IReadOnlyList<GameObject> roots)
+    {
+        foreach (var r in roots) Join(r);
+        foreach (var r in roots) if (r.ActiveInHierarchy) Awaken(r);
+    }
+
+    private void Join(GameObject root)
+    {
+        foreach (var t in root.Transform.SelfAndDescendants())
+        {
+            var o = t.GameObject;
+            if (o.World == this) continue;
+            o.World = this;
+            o.IsTemplate = false;
+            objects.Add(o);
+            foreach (var c in o.Components) c.OnAttachedToWorld(this);
+            foreach (var c in o.Components)
+                if (c is Behaviour b) joining.Add(b);
+        }
+    }
+
+    internal void OnComponentAdded(GameObject owner, Component component)
+    {
+        component.OnAttachedToWorld(this);
+        if (component is Behaviour b)
+        {
+            joining.Add(b);
+            if (owner.ActiveInHierarchy) AwakenOne(b);
+        }
+    }
+
+    internal void OnActivated(GameObject obj)
+    {
+        if (obj.ActiveInHierarchy) Awaken(obj);
+    }
+
+    private void Awaken(GameObject root)
+    {
+        foreach (var t in root.Transform.SelfAndDescendants())
+        {
+            var o = t.GameObject;
+            if (!o.ActiveInHierarchy || o.World != this) continue;
+            foreach (var c in o.Components)
+                if (c is Behaviour b) AwakenOne(b);
+        }
+    }
+
+    private void AwakenOne(Behaviour b)
+    {
+        if (b.Awoken) return;
+        b.Awoken = true;
+        Runtime.Guard(b, "Awake", static x => x.Awake());
+        if (!b.StartQueued)
+        {
+            b.StartQueued = true;
+            startQueue.Add(b);
+        }
+    }
+
+    // ---- the frame's passes ----
+    internal void ApplyJoins()
+    {
+        if (joining.Count == 0) return;
+        behaviours.AddRange(joining);
+        joining.Clear();
+    }
+
+    /// <summary>Runs the start of every behaviour that is due one and is active; inactive ones wait.</summary>
+    internal void RunPendingStarts()
+    {
+        for (int pass = 0; pass < 8 && startQueue.Count > 0; pass++)
+        {
+            int count = startQueue.Count;
+            bool anyRan = false;
+            for (int i = 0; i < count; i++)
+            {
+                var b = startQueue[i];
+                if (b.Started || b.GameObject.IsRemoved) continue;
+                if (!b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                anyRan = true;
+                Runtime.Guard(b, "Start", static x => x.Start());
+            }
+            startQueue.RemoveAll(static b => b.Started || b.GameObject.IsRemoved);
+            if (!anyRan) break;
+        }
+    }
+
+    internal void RunFixedSteps()
+    {
+        ApplyJoins();
+        foreach (var b in behaviours)
+            if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "FixedUpdate", static x => x.FixedUpdate());
+    }
+
+    internal void RunFrameSteps()
+    {
+        ApplyJoins();
+        foreach (var b in behaviours)
+            if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "Update", static x => x.Update());
+    }
+
+    internal void RunGuiPass()
+    {
+        ApplyJoins();
+        foreach (var b in behaviours)
+            if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "OnGui", static x => x.OnGui());
+    }
+
+    // ---- removal ----
+    public void Remove(GameObject target, float delay)
+    {
+        if (target.IsRemoved || target.World != this) return;
+        if (delay <= 0f)
+        {
+            if (!removeNow.Contains(target)) removeNow.Add(target);
+            return;
+        }
+        double due = Runtime.Time.TimeExact + delay;
+        // A later request never postpones an earlier one.
+        if (!removeLater.TryGetValue(target, out var existing) || due < existing) removeLater[target] = due;
+    }
+
+    public void KeepAcrossScenes(GameObject target)
+    {
+        var root = target.Transform;
+        while (root.Parent is not null) root = root.Parent;
+        foreach (var t in root.SelfAndDescendants()) t.GameObject.SurvivesSceneLoad = true;
+    }
+
+    /// <summary>Applies the removals due this frame (frame step 7).</summary>
+    internal void ApplyRemovals()
+    {
+        if (removeLater.Count > 0)
+        {
+            double now = Runtime.Time.TimeExact;
+            dueScratch.Clear();
+            foreach (var pair in removeLater)
+                if (now >= pair.Value - 1e-7 || pair.Key.IsRemoved) dueScratch.Add(pair.Key);
+            foreach (var o in dueScratch)
+            {
+                removeLater.Remove(o);
+                if (!removeNow.Contains(o)) removeNow.Add(o);
+            }
+        }
+        if (removeNow.Count == 0) return;
+        // Removal callbacks may ask for more removals; those wait for the next frame.
+        var batch = removeNow.ToArray();
+        removeNow.Clear();
+        foreach (var o in batch) RemoveTree(o);
+        Compact();
+    }
+
+    /// <summary>Removes every object that does not survive scene loads, with removal callbacks.</summary>
+    internal void UnloadScene()
+    {
+        var roots = objects.Where(o => o.Transform.Parent is null && !o.SurvivesSceneLoad && !o.IsRemoved).ToList();
+        foreach (var r in roots) RemoveTree(r);
+        removeNow.RemoveAll(o => o.IsRemoved);
+        foreach (var o in removeLater.Keys.Where(o => o.IsRemoved).ToList()) removeLater.Remove(o);
+        startQueue.RemoveAll(static b => b.GameObject.IsRemoved);
+        Compact();
+    }
+
+    private void RemoveTree(GameObject root)
+    {
+        if (root.IsRemoved) return;
+        var all = root.Transform.SelfAndDescendants().Select(t => t.GameObject).ToList();
+        foreach (var o in all)
+            foreach (var c in o.Components)
+                if (c is Behaviour b && b.Awoken) Runtime.Guard(b, "OnRemoved", static x => x.OnRemoved());
+        foreach (var o in all)
+        {
+            o.IsRemoved = true;
+            Runtime.Routines.StopAllOf(o);
+            Runtime.Invokes.CancelAllOf(o);
+            foreach (var c in o.Components) c.OnDetachedFromWorld(this);
+        }
+        root.Transform.Parent?.DetachChildListOnly(root.Transform);
+        root.Transform.SetParentField(null);
+    }
+
+    private void Compact()
+    {
+        objects.RemoveAll(static o => o.IsRemoved);
+        behaviours.RemoveAll(static b => b.GameObject.IsRemoved);
+        joining.RemoveAll(static b => b.GameObject.IsRemoved);
+    }
+}

@@ -1,0 +1,357 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Lanefire.Engine.Data;
+
+/// <summary>
+/// Builds object trees from scene and template data. An object is
+/// {"name","tag","active","position","rotation","scale","template","components":[{"type","fields"}],"children"};
+/// with "template" it starts as a copy of that template and the rest overrides it (components of the same type and
+/// children of the same name are updated, others are added). Object references in fields are paths resolved once
+/// every object of the file exists: "." is the component's own object, "./a/b" a path below it, "a/b" a path from a
+/// top-level object (or, failing that, from any object named a); "path#N" picks the N-th component of the field's type.
+/// "template:NAME" names a template.
+/// </summary>
+public sealed class ObjectBuilder
+{
+    private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
+        { "name", "tag", "active", "position", "rotation", "scale", "template", "components", "children", "comment" };
+
+    private readonly AssetLibrary library;
+    private readonly string file;
+    private readonly List<Pending> pending = new();
+    private readonly List<GameObject> roots = new();
+
+    public ObjectBuilder(AssetLibrary library, string file)
+    {
+        this.library = library;
+        this.file = file;
+    }
+
+    private sealed record Pending(Component Owner, Action<object?> Set, string Path, Type Target, string Place);
+
+    // ---- entry points ----
+    public GameObject BuildTemplate(JsonElement def)
+    {
+        if (def.ValueKind != JsonValueKind.Object) throw new LoadException(file, "", "a template is one object {…}");
+        var root = BuildObject(def, null, null, "");
+        roots.Add(root);
+        ResolvePending();
+        return root;
+    }
+
+    /// <summary>Builds a scene file: its includes' objects first, then its own, then its "set" and "remove" entries.</summary>
+    public IReadOnlyList<GameObject> BuildScene(JsonElement doc, Func<string, (JsonElement doc, string file)> readInclude)
+    {
+        AddSceneContent(doc, file, readInclude, new HashSet<string>());
+        ResolvePending();
+        return roots;
+    }
+
+    private void AddSceneContent(JsonElement doc, string currentFile, Func<string, (JsonElement doc, string file)> readInclude, HashSet<string> seen)
+    {
+        if (doc.ValueKind != JsonValueKind.Object) throw new LoadException(currentFile, "", "a scene is an object {\"objects\": […]}");
+        foreach (var p in doc.EnumerateObject())
+            if (p.Name is not ("include" or "objects" or "set" or "remove" or "comment"))
+                throw new LoadException(currentFile, p.Name, "unknown scene key (include, objects, set, remove)");
+        var saved = CurrentFile;
+        CurrentFile = currentFile;
+        try
+        {
+            if (doc.TryGetProperty("include", out var inc))
+            {
+                foreach (var i in inc.EnumerateArray())
+                {
+                    var name = i.GetString() ?? throw new LoadException(currentFile, "include", "expected scene names");
+                    if (!seen.Add(name)) throw new LoadException(currentFile, "include", $"'{name}' is included twice (or includes itself)");
+                    var (inner, innerFile) = readInclude(name);
+                    AddSceneContent(inner, innerFile, readInclude, seen);
+                    CurrentFile = currentFile;
+                }
+            }
+            if (doc.TryGetProperty("remove", out var rem))
+                foreach (var r in rem.EnumerateArray())
+                {
+                    var path = r.GetString() ?? "";
+                    var target = FindFromRoots(path) ?? throw new LoadException(currentFile, $"remove '{path}'", "no such object");
+                    if (target.Transform.Parent is null) roots.Remove(target);
+                    else target.Transform.SetParent(null, false);
+                }
+            if (doc.TryGetProperty("objects", out var objects))
+            {
+                int n = 0;
+                foreach (var o in objects.EnumerateArray()) roots.Add(BuildObject(o, null, null, $"objects[{n++}]"));
+            }
+            if (doc.TryGetProperty("set", out var sets))
+            {
+                int n = 0;
+                foreach (var s in sets.EnumerateArray())
+                {
+                    var place = $"set[{n++}]";
+                    var path = JsonFiles.String(s, "object", currentFile, place) ?? throw new LoadException(currentFile, place, "needs \"object\"");
+                    var target = FindFromRoots(path) ?? throw new LoadException(currentFile, $"{place} object '{path}'", "no such object");
+                    var copy = new Dictionary<string, JsonElement>();
+                    foreach (var p in s.EnumerateObject()) if (p.Name != "object") copy[p.Name] = p.Value;
+                    var def = JsonSerializer.SerializeToElement(copy);
+                    BuildObject(def, null, target, $"{place} object '{path}'");
+                }
+            }
+        }
+        finally
+        {
+            CurrentFile = saved;
+        }
+    }
+
+    private string CurrentFile { get; set; } = "";
+    private string Where => CurrentFile.Length > 0 ? CurrentFile : file;
+
+    // ---- objects ----
+    private GameObject BuildObject(JsonElement def, Transform? parent, GameObject? existing, string place)
+    {
+        if (def.ValueKind != JsonValueKind.Object) throw new LoadException(Where, place, "expected an object {…}");
+        foreach (var p in def.EnumerateObject())
+            if (!ObjectKeys.Contains(p.Name)) throw new LoadException(Where, place, $"unknown key '{p.Name}'");
+        var name = JsonFiles.String(def, "name", Where, place);
+        var go = existing;
+        if (go is null)
+        {
+            if (JsonFiles.String(def, "template", Where, place) is { } templateName)
+            {
+                go = Cloner.Clone(library.Template(templateName, Where));
+                foreach (var t in go.Transform.SelfAndDescendants()) t.GameObject.IsTemplate = false;
+            }
+            else go = new GameObject(name ?? "Object");
+            if (parent is not null) go.Transform.SetParent(parent, keepWorld: false);
+        }
+        var label = $"object '{name ?? go.Name}'";
+        var at = place.Length == 0 || place.StartsWith("set[", StringComparison.Ordinal) ? (place.Length == 0 ? label : place) : $"{place} {label}";
+        if (name is not null) go.Name = name;
+        if (JsonFiles.String(def, "tag", Where, at) is { } tag) go.Tag = tag;
+        if (def.TryGetProperty("active", out var active))
+        {
+            if (active.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw new LoadException(Where, at + " active", "expected true or false");
+            go.SetActive(active.GetBoolean());
+        }
+        if (def.TryGetProperty("position", out var pos)) go.Transform.LocalPosition = JsonFiles.Vector3Of(pos, Where, at + " position");
+        if (def.TryGetProperty("rotation", out var rot)) go.Transform.LocalRotation = MathX.Euler(JsonFiles.Vector3Of(rot, Where, at + " rotation"));
+        if (def.TryGetProperty("scale", out var scale)) go.Transform.LocalScale = JsonFiles.Vector3Of(scale, Where, at + " scale");
+        if (def.TryGetProperty("components", out var comps))
+        {
+            if (comps.ValueKind != JsonValueKind.Array) throw new LoadException(Where, at + " components", "expected a list");
+            foreach (var c in comps.EnumerateArray()) BuildComponent(go, c, at, existing is not null || def.TryGetProperty("template", out _));
+        }
+        if (def.TryGetProperty("children", out var kids))
+        {
+            int i = 0;
+            foreach (var k in kids.EnumerateArray())
+            {
+                var childName = JsonFiles.String(k, "name", Where, $"{at} children[{i}]");
+                var match = childName is not null && k.TryGetProperty("template", out _) is false ? go.FindChild(childName) : null;
+                BuildObject(k, go.Transform, match, $"{at} children[{i++}]");
+            }
+        }
+        return go;
+    }
+
+    private void BuildComponent(GameObject go, JsonElement def, string at, bool mayUpdate)
+    {
+        var typeName = JsonFiles.String(def, "type", Where, at + " component") ?? throw new LoadException(Where, at, "a component needs a \"type\"");
+        var place = $"{at} component '{typeName}'";
+        foreach (var p in def.EnumerateObject())
+            if (p.Name is not ("type" or "fields" or "index" or "add")) throw new LoadException(Where, place, $"unknown key '{p.Name}'");
+        var type = ComponentTypes.Find(typeName, out var problem) ?? throw new LoadException(Where, place, problem!);
+        Component? component = null;
+        bool add = def.TryGetProperty("add", out var addFlag) && addFlag.ValueKind == JsonValueKind.True;
+        if (mayUpdate && !add)
+        {
+            int index = def.TryGetProperty("index", out var iv) && iv.TryGetInt32(out var ii) ? ii : 0;
+            int seen = 0;
+            foreach (var c in go.Components)
+                if (c.GetType() == type && seen++ == index) { component = c; break; }
+        }
+        if (component is null)
+        {
+            try
+            {
+                component = (Component)Activator.CreateInstance(type)!;
+            }
+            catch (Exception e) when (e is MissingMethodException or TargetInvocationException)
+            {
+                throw new LoadException(Where, place, $"cannot be created: {e.InnerException?.Message ?? e.Message}", e);
+            }
+            go.AddComponentQuiet(component);
+        }
+        if (def.TryGetProperty("fields", out var fields))
+        {
+            if (fields.ValueKind != JsonValueKind.Object) throw new LoadException(Where, place + " fields", "expected an object {\"field\": value}");
+            foreach (var f in fields.EnumerateObject()) BindField(component, f.Name, f.Value, $"{place} field '{f.Name}'");
+        }
+    }
+
+    // ---- fields ----
+    private void BindField(Component component, string name, JsonElement value, string place)
+    {
+        var member = FindMember(component.GetType(), name) ?? throw new LoadException(Where, place, $"{component.GetType().Name} has no public field '{name}'");
+        var (type, set) = member;
+        var converted = Convert(component, type, value, place, v => set(component, v));
+        if (!converted.deferred) set(component, converted.value);
+    }
+
+    private static (Type type, Action<object, object?> set)? FindMember(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        var field = type.GetField(name, flags);
+        if (field is not null && !field.IsInitOnly) return (field.FieldType, field.SetValue);
+        var prop = type.GetProperty(name, flags);
+        if (prop is not null && prop.CanWrite && prop.SetMethod!.IsPublic) return (prop.PropertyType, (o, v) => prop.SetValue(o, v));
+        var matches = type.GetFields(flags).Where(f => !f.IsInitOnly && string.Equals(f.Name, name, StringComparison.OrdinalIgnoreCase)).ToList();
+        if (matches.Count == 1) return (matches[0].FieldType, matches[0].SetValue);
+        var props = type.GetProperties(flags).Where(p => p.CanWrite && p.SetMethod!.IsPublic && string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase)).ToList();
+        if (props.Count == 1) { var p = props[0]; return (p.PropertyType, (o, v) => p.SetValue(o, v)); }
+        return null;
+    }
+
+    private (object? value, bool deferred) Convert(Component owner, Type type, JsonElement v, string place, Action<object?> setLater)
+    {
+        string Got() => v.ValueKind switch
+        {
+            JsonValueKind.String => "text", JsonValueKind.Number => "a number", JsonValueKind.Array => "a list",
+            JsonValueKind.Object => "an object", JsonValueKind.True or JsonValueKind.False => "true/false", _ => "null",
+        };
+        LoadException Wrong(string expected) => new(Where, place, $"expected {expected}, got {Got()}");
+
+        if (v.ValueKind == JsonValueKind.Null)
+        {
+            if (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null) return (null, false);
+            throw Wrong(type.Name);
+        }
+        var inner = Nullable.GetUnderlyingType(type);
+        if (inner is not null) type = inner;
+        if (type == typeof(bool)) return v.ValueKind is JsonValueKind.True or JsonValueKind.False ? (v.GetBoolean(), false) : throw Wrong("true or false");
+        if (type == typeof(int)) return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? (i, false) : throw Wrong("a whole number");
+        if (type == typeof(long)) return v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var l) ? (l, false) : throw Wrong("a whole number");
+        if (type == typeof(float)) return v.ValueKind == JsonValueKind.Number ? (v.GetSingle(), false) : throw Wrong("a number");
+        if (type == typeof(double)) return v.ValueKind == JsonValueKind.Number ? (v.GetDouble(), false) : throw Wrong("a number");
+        if (type == typeof(string)) return v.ValueKind == JsonValueKind.String ? (v.GetString(), false) : throw Wrong("text");
+        if (type.IsEnum)
+        {
+            if (v.ValueKind == JsonValueKind.String && Enum.TryParse(type, v.GetString(), true, out var e)) return (e, false);
+            throw new LoadException(Where, place, $"expected one of {string.Join(", ", Enum.GetNames(type))}, got {(v.ValueKind == JsonValueKind.String ? "'" + v.GetString() + "'" : Got())}");
+        }
+        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion))
+        {
+            int n = type == typeof(Vector2) ? 2 : type == typeof(Vector4) ? 4 : 3;
+            if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != n || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
+                throw Wrong(type == typeof(Quaternion) ? "three angles in degrees [x, y, z]" : $"{n} numbers");
+            var a = v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+            object r = n switch
+            {
+                2 => new Vector2(a[0], a[1]),
+                4 => new Vector4(a[0], a[1], a[2], a[3]),
+                _ => type == typeof(Quaternion) ? MathX.Euler(a[0], a[1], a[2]) : new Vector3(a[0], a[1], a[2]),
+            };
+            return (r, false);
+        }
+        if (type == typeof(Colour))
+        {
+            if (v.ValueKind == JsonValueKind.String && Colour.TryParse(v.GetString(), out var c)) return (c, false);
+            throw Wrong("a colour \"#RRGGBB\"");
+        }
+        if (type == typeof(AudioClip)) return v.ValueKind == JsonValueKind.String ? (library.Clip(v.GetString()!, Where), false) : throw Wrong("a sound name");
+        if (type == typeof(Model)) return v.ValueKind == JsonValueKind.String ? (library.Model(v.GetString()!, Where), false) : throw Wrong("a model name");
+        if (type == typeof(Material)) return v.ValueKind == JsonValueKind.String ? (library.Material(v.GetString()!, Where), false) : throw Wrong("a material name");
+        if (type == typeof(Sprite)) return v.ValueKind == JsonValueKind.String ? (library.Sprite(v.GetString()!, Where), false) : throw Wrong("a sprite name");
+        if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
+        {
+            if (v.ValueKind != JsonValueKind.String) throw Wrong("an object path (text)");
+            var text = v.GetString()!;
+            if (text.StartsWith("template:", StringComparison.Ordinal))
+            {
+                var t = library.Template(text["template:".Length..], Where);
+                if (type == typeof(GameObject)) return (t, false);
+                if (type == typeof(Transform)) return (t.Transform, false);
+                return (t.GetComponent(type) ?? throw new LoadException(Where, place, $"template '{text[9..]}' has no {type.Name}"), false);
+            }
+            pending.Add(new Pending(owner, setLater, text, type, place));
+            return (null, true);
+        }
+        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
+        {
+            if (v.ValueKind != JsonValueKind.Array) throw Wrong("a list");
+            var elem = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
+            int n = v.GetArrayLength();
+            var array = Array.CreateInstance(elem, n);
+            for (int k = 0; k < n; k++)
+            {
+                int index = k;
+                var r = Convert(owner, elem, v[k], $"{place}[{k}]", x => array.SetValue(x, index));
+                if (!r.deferred) array.SetValue(r.value, k);
+            }
+            if (type.IsArray) return (array, false);
+            var list = (IList)Activator.CreateInstance(type)!;
+            // A list holds references that may resolve later: fill it once everything resolved.
+            if (pendingListFill is null) pendingListFill = new();
+            pendingListFill.Add(() => { list.Clear(); foreach (var x in array) list.Add(x); });
+            return (list, false);
+        }
+        throw new LoadException(Where, place, $"a field of type {type.Name} cannot be set from data");
+    }
+
+    private List<Action>? pendingListFill;
+
+    // ---- references ----
+    private void ResolvePending()
+    {
+        foreach (var p in pending)
+        {
+            var (path, index) = SplitIndex(p.Path);
+            var target = Resolve(p.Owner.GameObject, path) ?? throw new LoadException(Where, p.Place, $"no object at '{path}'");
+            object? value;
+            if (p.Target == typeof(GameObject)) value = target;
+            else if (p.Target == typeof(Transform)) value = target.Transform;
+            else
+            {
+                value = null;
+                int seen = 0;
+                foreach (var c in target.Components)
+                    if (p.Target.IsInstanceOfType(c) && seen++ == index) { value = c; break; }
+                if (value is null) throw new LoadException(Where, p.Place, $"'{target.Name}' has no {p.Target.Name}{(index > 0 ? $" number {index}" : "")}");
+            }
+            p.Set(value);
+        }
+        pending.Clear();
+        if (pendingListFill is not null) foreach (var fill in pendingListFill) fill();
+        pendingListFill = null;
+    }
+
+    private static (string path, int index) SplitIndex(string text)
+    {
+        int hash = text.LastIndexOf('#');
+        if (hash >= 0 && int.TryParse(text.AsSpan(hash + 1), out var n)) return (text[..hash], n);
+        return (text, 0);
+    }
+
+    private GameObject? Resolve(GameObject self, string path)
+    {
+        if (path == ".") return self;
+        if (path.StartsWith("./", StringComparison.Ordinal)) return self.Transform.Find(path[2..])?.GameObject;
+        return FindFromRoots(path.TrimStart('/'));
+    }
+
+    private GameObject? FindFromRoots(string path)
+    {
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? null : path[(slash + 1)..];
+        foreach (var r in roots)
+            if (r.Name == first) return rest is null ? r : r.Transform.Find(rest)?.GameObject;
+        foreach (var r in roots)
+            foreach (var t in r.Transform.SelfAndDescendants())
+                if (t.GameObject.Name == first)
+                    return rest is null ? t.GameObject : t.Find(rest)?.GameObject;
+        return null;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Lanefire.Engine.Data;
+
+/// <summary>Scenes from assets/scenes: index.json maps each scene index to a scene file name.</summary>
+public sealed class SceneFiles : ISceneSource
+{
+    private readonly AssetLibrary library;
+    private readonly Dictionary<int, string> index = new();
+
+    public SceneFiles(AssetLibrary library)
+    {
+        this.library = library;
+        var path = Path.Combine(library.Root, "scenes", "index.json");
+        if (!File.Exists(path)) throw new LoadException("scenes/index.json", "", "missing: it maps scene numbers to scene files");
+        var doc = JsonFiles.Read(path, "scenes/index.json");
+        foreach (var p in doc.EnumerateObject())
+        {
+            if (!int.TryParse(p.Name, out var i) || p.Value.ValueKind != JsonValueKind.String)
+                throw new LoadException("scenes/index.json", p.Name, "expected \"N\": \"scene file name\"");
+            index[i] = p.Value.GetString()!;
+        }
+    }
+
+    public IReadOnlyDictionary<int, string> Index => index;
+
+    public bool Has(int i) => index.ContainsKey(i);
+
+    public IReadOnlyList<GameObject> Build(int i, Runtime runtime)
+    {
+        var (doc, file) = Read(index[i]);
+        return new ObjectBuilder(library, file).BuildScene(doc, Read);
+    }
+
+    private (JsonElement, string) Read(string name)
+    {
+        var path = library.PathOf("scenes", name, ".json", "scenes/index.json");
+        var file = library.Relative(path);
+        if (!File.Exists(path)) throw new LoadException(file, "", $"scene file '{name}' not found");
+        return (JsonFiles.Read(path, file), file);
+    }
+
+    /// <summary>Loads every scene and template once, so bad data shows before any frame runs.</summary>
+    public void CheckAll(Runtime runtime)
+    {
+        foreach (var i in index.Keys.Order()) Build(i, runtime);
+        foreach (var t in library.TemplateNames()) library.Template(t, "templates/");
+    }
+}

@@ -1,0 +1,70 @@
+namespace Lanefire.Engine.Data;
+
+/// <summary>Reads and writes 16-bit PCM WAV files (mono, or the first channel of stereo).</summary>
+public static class WavFile
+{
+    public static AudioClip Read(string name, string path, string file)
+    {
+        try
+        {
+            using var r = new BinaryReader(File.OpenRead(path));
+            if (new string(r.ReadChars(4)) != "RIFF") throw new InvalidDataException("not a RIFF file");
+            r.ReadInt32();
+            if (new string(r.ReadChars(4)) != "WAVE") throw new InvalidDataException("not a WAVE file");
+            int channels = 1, rate = 44100, bits = 16;
+            while (r.BaseStream.Position < r.BaseStream.Length)
+            {
+                var id = new string(r.ReadChars(4));
+                int size = r.ReadInt32();
+                if (id == "fmt ")
+                {
+                    if (r.ReadInt16() != 1) throw new InvalidDataException("only PCM is read");
+                    channels = r.ReadInt16();
+                    rate = r.ReadInt32();
+                    r.ReadInt32();
+                    r.ReadInt16();
+                    bits = r.ReadInt16();
+                    if (size > 16) r.ReadBytes(size - 16);
+                }
+                else if (id == "data")
+                {
+                    if (bits != 16) throw new InvalidDataException("only 16-bit samples are read");
+                    int frames = size / (2 * channels);
+                    var samples = new float[frames];
+                    for (int i = 0; i < frames; i++)
+                    {
+                        samples[i] = r.ReadInt16() / 32768f;
+                        for (int c = 1; c < channels; c++) r.ReadInt16();
+                    }
+                    return new AudioClip(name, samples, rate);
+                }
+                else r.ReadBytes(size);
+            }
+            throw new InvalidDataException("no data chunk");
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException)
+        {
+            throw new LoadException(file, "", $"not a readable WAV file: {e.Message}", e);
+        }
+    }
+
+    public static void Write(string path, float[] samples, int sampleRate)
+    {
+        using var w = new BinaryWriter(File.Create(path));
+        int dataBytes = samples.Length * 2;
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(sampleRate);
+        w.Write(sampleRate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        foreach (var s in samples) w.Write((short)Math.Clamp(MathF.Round(s * 32767f), -32768, 32767));
+    }
+}

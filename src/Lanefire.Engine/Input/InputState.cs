@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Lanefire.Engine;
+
+/// <summary>Where a frame's input comes from: the platform's devices or a script.</summary>
+public interface IInputSource
+{
+    /// <summary>Feeds frame <paramref name="frame"/>'s touches, pointer and keys into <see cref="Runtime.Input"/>.</summary>
+    void Poll(Runtime runtime, int frame);
+}
+
+/// <summary>
+/// Input settled for the whole frame: touches with phases, the primary pointer and its button, keys pressed this
+/// frame and held. On the desktop the mouse is both the pointer and touch 0 (see <see cref="MouseAsTouch"/>).
+/// </summary>
+public sealed class InputState
+{
+    private readonly List<Touch> touches = new();
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> heldBefore = new();
+
+    public int Frame { get; private set; }
+
+    public int TouchCount => touches.Count;
+    public IReadOnlyList<Touch> Touches => touches;
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>The primary pointer in pixels (origin bottom left).</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    /// <summary>The pointer button went down this frame.</summary>
+    public bool PointerPressed { get; private set; }
+    /// <summary>The pointer button came up this frame.</summary>
+    public bool PointerReleased { get; private set; }
+
+    public bool GetKeyDown(Key key) => pressed.Contains(key);
+    public bool GetKey(Key key) => held.Contains(key);
+
+    internal void BeginFrame(int frame)
+    {
+        Frame = frame;
+        touches.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        heldBefore.Clear();
+        heldBefore.UnionWith(held);
+        pressed.Clear();
+    }
+
+    internal void Settle() { }
+
+    // ---- fed by input sources ----
+    public void AddTouch(Touch touch) => touches.Add(touch);
+
+    public void SetPointer(Vector2 position, bool held)
+    {
+        PointerPosition = position;
+        if (held && !PointerHeld) PointerPressed = true;
+        if (!held && PointerHeld) PointerReleased = true;
+        PointerHeld = held;
+    }
+
+    public void SetKey(Key key, bool isHeld)
+    {
+        if (isHeld)
+        {
+            if (!heldBefore.Contains(key)) pressed.Add(key);
+            held.Add(key);
+        }
+        else held.Remove(key);
+    }
+
+    /// <summary>A key tapped this frame (pressed and, for the next frame, released).</summary>
+    public void TapKey(Key key)
+    {
+        pressed.Add(key);
+        held.Add(key);
+    }
+
+}
+
+/// <summary>
+/// The desktop rule: the mouse is the primary pointer and also touch 0 — a press begins the touch, movement while
+/// held moves it, holding still is stationary, the release ends it.
+/// </summary>
+public sealed class MouseAsTouch
+{
+    private bool wasDown;
+    private Vector2 last;
+
+    public void Feed(InputState input, Vector2 position, bool down)
+    {
+        input.SetPointer(position, down);
+        if (down && !wasDown) input.AddTouch(new Touch(0, position, TouchPhase.Began));
+        else if (down) input.AddTouch(new Touch(0, position, position != last ? TouchPhase.Moved : TouchPhase.Stationary));
+        else if (wasDown) input.AddTouch(new Touch(0, position, TouchPhase.Ended));
+        wasDown = down;
+        last = position;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Lanefire.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Cancelled }
+
+/// <summary>A finger on the screen this frame: id, position in pixels (origin bottom left) and phase.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
+
+/// <summary>The keys the game and its desktop front end read.</summary>
+public enum Key
+{
+    None, Return, Escape, Space, Left, Right, Up, Down, A, C, D, P, S, W, F11,
+}

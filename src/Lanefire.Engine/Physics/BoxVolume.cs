@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Lanefire.Engine;
+
+/// <summary>A box collision volume in the object's own axes: centre, size, trigger flag and enabled flag.</summary>
+public sealed class BoxVolume : Component
+{
+    public Vector3 Center = Vector3.Zero;
+    public Vector3 Size = Vector3.One;
+    public bool IsTrigger;
+    private bool enabled = true;
+
+    /// <summary>A disabled volume touches nothing; its contacts end, and it reports anew when enabled while overlapping.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!value) World?.Runtime.Physics.EndContactsOf(this);
+        }
+    }
+
+    /// <summary>Whether the volume takes part now: enabled, on an active object in a world.</summary>
+    public bool IsLive => enabled && World is not null && GameObject.ActiveInHierarchy;
+
+    /// <summary>The world-space centre of the box.</summary>
+    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    internal int Id;
+
+    protected internal override void OnAttachedToWorld(World world) => world.Runtime.Physics.AddVolume(this);
+    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Physics.RemoveVolume(this);
+
+    /// <summary>The oriented box in world space: centre, three unit axes and half extents along them.</summary>
+    public OrientedBox WorldBox()
+    {
+        var m = Transform.LocalToWorld;
+        var c = Vector3.Transform(Center, m);
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        float sx = ax.Length(), sy = ay.Length(), sz = az.Length();
+        return new OrientedBox(c,
+            sx > 0 ? ax / sx : Vector3.UnitX, sy > 0 ? ay / sy : Vector3.UnitY, sz > 0 ? az / sz : Vector3.UnitZ,
+            new Vector3(MathF.Abs(Size.X) * sx, MathF.Abs(Size.Y) * sy, MathF.Abs(Size.Z) * sz) * 0.5f);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Lanefire.Engine;
+
+/// <summary>Draws a model with a material at the object's world pose. A disabled renderer draws nothing (blinking).</summary>
+public sealed class MeshRenderer : Component
+{
+    public bool Enabled = true;
+    public Model? Model;
+    public Material? Material;
+    /// <summary>Multiplied with the model's part colours.</summary>
+    public Colour Tint = Colour.White;
+
+    public bool IsVisible => Enabled && Model is not null && World is not null && GameObject.ActiveInHierarchy;
+}
+
+/// <summary>Draws a sprite as a camera-facing quad at the object's world position.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public bool Enabled = true;
+    public Sprite? Sprite;
+    public Colour Colour = Colour.White;
+    /// <summary>World size of the quad (width, height).</summary>
+    public System.Numerics.Vector2 Size = new(1, 1);
+
+    public bool IsVisible => Enabled && Sprite is not null && World is not null && GameObject.ActiveInHierarchy;
+}
