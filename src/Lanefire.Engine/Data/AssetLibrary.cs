@@ -193,7 +193,7 @@ public sealed partial class AssetLibrary
             var doc = JsonFiles.Read(recipe, file);
             try
             {
-                c = RecipeSynth is { } synth ? synth(name, doc) : new AudioClip(name, 0.5f);
+                c = RecipeSynth is { } synth ? synth(name, doc) : new AudioClip(name, doc.TryGetProperty("length", out var len) && len.TryGetSingle(out var l) ? l : 0.5f);
             }
             catch (Exception e) when (e is not LoadException)
             {

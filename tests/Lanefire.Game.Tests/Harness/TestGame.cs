@@ -1,0 +1,25 @@
+using Lanefire.Engine;
+using Lanefire.Engine.Data;
+
+namespace Lanefire.Game.Tests;
+
+/// <summary>Starts the real game headless: scenes from assets/, a seeded random source, optional scripted input.</summary>
+public static class TestGame
+{
+    public static string AssetsRoot => AssetLibrary.FindRoot() ?? throw new InvalidOperationException("assets/ not found above the test folder");
+
+    /// <summary>A runtime on the game's data; loads <paramref name="scene"/> at once when it is 0 or more.</summary>
+    public static Runtime Create(int scene = -1, int seed = 1, ScriptedInput? input = null, string? dataDir = null)
+    {
+        var rt = new Runtime(new RuntimeOptions { Seed = seed, DataDir = dataDir });
+        var library = new AssetLibrary(AssetsRoot);
+        rt.Assets = library;
+        rt.Scenes.Source = new SceneFiles(library);
+        rt.InputSource = input;
+        if (scene >= 0) rt.Scenes.LoadNow(scene);
+        return rt;
+    }
+
+    /// <summary>Lines logged that report an exception from a behaviour.</summary>
+    public static List<string> Exceptions(Runtime rt) => rt.Log.Lines.Where(l => l.StartsWith("engine: exception", StringComparison.Ordinal)).ToList();
+}
