@@ -25,7 +25,7 @@ public sealed partial class AssetLibrary
     /// <summary>The assets folder.</summary>
     public string Root { get; }
 
-    /// <summary>Makes a clip from a sound recipe file (sounds/NAME.json); set by the synthesiser.</summary>
+    /// <summary>Makes a clip from a sound recipe file (sounds/NAME.json); the built-in synthesiser unless replaced (tests).</summary>
     public static Func<string, JsonElement, AudioClip>? RecipeSynth { get; set; }
 
     /// <summary>Finds the repository's assets folder by walking up from the program's folder.</summary>
@@ -193,7 +193,7 @@ public sealed partial class AssetLibrary
             var doc = JsonFiles.Read(recipe, file);
             try
             {
-                c = RecipeSynth is { } synth ? synth(name, doc) : new AudioClip(name, doc.TryGetProperty("length", out var len) && len.TryGetSingle(out var l) ? l : 0.5f);
+                c = (RecipeSynth ?? SoundSynth.Make)(name, doc);
             }
             catch (Exception e) when (e is not LoadException)
             {

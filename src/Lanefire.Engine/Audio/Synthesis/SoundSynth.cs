@@ -1,0 +1,128 @@
+using System.Text.Json;
+
+namespace Lanefire.Engine;
+
+/// <summary>
+/// Makes sound clips from small recipes in data. A recipe is a list of layers, each a tone or noise with a pitch
+/// sweep, an envelope, an optional filter and vibrato; the mix is normalised to a set peak so no clip clips.
+/// {"peak":0.8,"layers":[{"wave":"square","freq":880,"freqEnd":440,"start":0,"dur":0.2,"attack":0.005,"release":0.1,"gain":1,"lowpass":4000}]}
+/// A recipe with "music" instead of "layers" is a generated loop (see <see cref="MusicSynth"/>).
+/// </summary>
+public static class SoundSynth
+{
+    public const int Rate = 44100;
+
+    public static AudioClip Make(string name, JsonElement recipe)
+    {
+        if (recipe.TryGetProperty("music", out var music))
+            return new AudioClip(name, Normalise(MusicSynth.Render(music), Peak(recipe, 0.85f)), Rate, streamed: true);
+        var layers = new List<Layer>();
+        if (recipe.TryGetProperty("layers", out var list))
+            foreach (var l in list.EnumerateArray()) layers.Add(Layer.Read(l));
+        float length = recipe.TryGetProperty("length", out var len) ? len.GetSingle() : 0f;
+        foreach (var l in layers) length = MathF.Max(length, l.Start + l.Duration);
+        if (layers.Count == 0) return new AudioClip(name, MathF.Max(length, 0.1f));
+        var samples = new float[Math.Max(1, (int)(length * Rate))];
+        int seed = name.Aggregate(17, (h, c) => h * 31 + c);
+        foreach (var l in layers) l.Render(samples, seed++);
+        if (recipe.TryGetProperty("echo", out var echo)) Echo(samples, echo);
+        return new AudioClip(name, Normalise(samples, Peak(recipe, 0.8f)), Rate);
+    }
+
+    private static float Peak(JsonElement recipe, float fallback) =>
+        Math.Clamp(recipe.TryGetProperty("peak", out var p) ? p.GetSingle() : fallback, 0.05f, 0.95f);
+
+    /// <summary>Scales the clip so its loudest sample sits at <paramref name="peak"/>.</summary>
+    public static float[] Normalise(float[] samples, float peak)
+    {
+        float max = 0f;
+        foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
+        if (max < 1e-6f) return samples;
+        float k = peak / max;
+        for (int i = 0; i < samples.Length; i++) samples[i] *= k;
+        return samples;
+    }
+
+    private static void Echo(float[] s, JsonElement e)
+    {
+        float delay = e.TryGetProperty("delay", out var d) ? d.GetSingle() : 0.12f;
+        float feedback = Math.Clamp(e.TryGetProperty("feedback", out var f) ? f.GetSingle() : 0.3f, 0f, 0.9f);
+        int n = Math.Max(1, (int)(delay * Rate));
+        for (int i = n; i < s.Length; i++) s[i] += s[i - n] * feedback;
+    }
+
+    internal sealed class Layer
+    {
+        public string Wave = "sine";
+        public float Freq = 440, FreqEnd = -1, Start, Duration = 0.3f, Attack = 0.005f, Decay, Sustain = 1f, Release = 0.1f, Gain = 1f;
+        public float Lowpass, Highpass, VibratoRate, VibratoDepth, Duty = 0.5f;
+        public bool ExpSweep = true;
+
+        public static Layer Read(JsonElement e)
+        {
+            float F(string n, float fallback) => e.TryGetProperty(n, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : fallback;
+            var l = new Layer
+            {
+                Wave = e.TryGetProperty("wave", out var w) ? w.GetString() ?? "sine" : "sine",
+                Freq = F("freq", 440),
+                Start = F("start", 0),
+                Duration = F("dur", 0.3f),
+                Attack = F("attack", 0.005f),
+                Decay = F("decay", 0),
+                Sustain = F("sustain", 1),
+                Release = F("release", 0.1f),
+                Gain = F("gain", 1),
+                Lowpass = F("lowpass", 0),
+                Highpass = F("highpass", 0),
+                VibratoRate = F("vibratoRate", 0),
+                VibratoDepth = F("vibratoDepth", 0),
+                Duty = F("duty", 0.5f),
+                ExpSweep = !(e.TryGetProperty("sweep", out var sw) && sw.GetString() == "linear"),
+            };
+            l.FreqEnd = F("freqEnd", l.Freq);
+            return l;
+        }
+
+        public void Render(float[] output, int seed)
+        {
+            var rng = new Random(seed);
+            int from = (int)(Start * Rate), count = (int)(Duration * Rate);
+            double phase = 0;
+            float lp = 0, hpIn = 0, hpOut = 0, noiseHold = 0;
+            float lpA = Lowpass > 0 ? 1f - MathF.Exp(-2f * MathF.PI * Lowpass / Rate) : 1f;
+            float hpA = Highpass > 0 ? MathF.Exp(-2f * MathF.PI * Highpass / Rate) : 0f;
+            for (int i = 0; i < count && from + i < output.Length; i++)
+            {
+                float t = i / (float)Rate, u = count > 1 ? i / (float)(count - 1) : 0f;
+                float f = ExpSweep && Freq > 0 && FreqEnd > 0 ? Freq * MathF.Pow(FreqEnd / Freq, u) : Freq + (FreqEnd - Freq) * u;
+                if (VibratoRate > 0) f *= 1f + VibratoDepth * MathF.Sin(2f * MathF.PI * VibratoRate * t);
+                phase += f / Rate;
+                float p = (float)(phase - Math.Floor(phase));
+                float v = Wave switch
+                {
+                    "square" => p < Duty ? 1f : -1f,
+                    "saw" => 2f * p - 1f,
+                    "triangle" => 4f * MathF.Abs(p - 0.5f) - 1f,
+                    "noise" => (float)(rng.NextDouble() * 2 - 1),
+                    // Noise held for a cycle of the pitch: a coarse, crunchy texture for engines and blasts.
+                    "crunch" => (phase % 1 < f / Rate ? noiseHold = (float)(rng.NextDouble() * 2 - 1) : noiseHold),
+                    _ => MathF.Sin(2f * MathF.PI * p),
+                };
+                if (Lowpass > 0) v = lp += lpA * (v - lp);
+                if (Highpass > 0) { float o = hpA * (hpOut + v - hpIn); hpIn = v; hpOut = o; v = o; }
+                output[from + i] += v * Envelope(t) * Gain;
+            }
+        }
+
+        private float Envelope(float t)
+        {
+            float a = MathF.Max(Attack, 1e-4f);
+            if (t < a) return t / a;
+            float afterAttack = t - a;
+            float level = Decay > 0 && afterAttack < Decay ? 1f - (1f - Sustain) * (afterAttack / Decay) : Sustain;
+            float releaseStart = Duration - Release;
+            if (Release > 0 && t > releaseStart) level *= MathF.Max(0f, 1f - (t - releaseStart) / Release);
+            return level;
+        }
+    }
+}
