@@ -1,0 +1,31 @@
+using Lanefire.Engine;
+
+// Writes saved progress as fast as it can so a test can kill it mid-write. Every write sets every entry to the
+// same generation number, so a file that loads with mixed numbers would show a torn write.
+//   probe write DIR   — loop: generation g = last + 1 written to all keys, flushed
+//   probe read DIR    — prints "ok G" when all entries agree, "mixed" otherwise, plus the warnings seen
+if (args.Length != 2) return 2;
+var log = new DebugLog();
+var store = new ProgressStore(args[1], log);
+const int Keys = 40;
+if (args[0] == "read")
+{
+    var values = Enumerable.Range(0, Keys).Select(i => (store.GetInt($"int{i}", 0), store.GetFloat($"float{i}", 0f))).ToList();
+    bool same = values.All(v => v.Item1 == values[0].Item1 && v.Item2 == values[0].Item1);
+    Console.WriteLine(same ? $"ok {values[0].Item1}" : "mixed");
+    foreach (var l in log.Lines) Console.WriteLine(l);
+    return 0;
+}
+int g = store.GetInt("int0", 0);
+Console.WriteLine($"start {g}");
+Console.Out.Flush();
+while (true)
+{
+    g++;
+    for (int i = 0; i < Keys; i++)
+    {
+        store.SetInt($"int{i}", g);
+        store.SetFloat($"float{i}", g);
+    }
+    store.Flush();
+}
