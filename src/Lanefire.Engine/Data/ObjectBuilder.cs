@@ -260,10 +260,10 @@ public sealed class ObjectBuilder
             if (v.ValueKind == JsonValueKind.String && Colour.TryParse(v.GetString(), out var c)) return (c, false);
             throw Wrong("a colour \"#RRGGBB\"");
         }
-        if (type == typeof(AudioClip)) return v.ValueKind == JsonValueKind.String ? (library.Clip(v.GetString()!, Where), false) : throw Wrong("a sound name");
-        if (type == typeof(Model)) return v.ValueKind == JsonValueKind.String ? (library.Model(v.GetString()!, Where), false) : throw Wrong("a model name");
-        if (type == typeof(Material)) return v.ValueKind == JsonValueKind.String ? (library.Material(v.GetString()!, Where), false) : throw Wrong("a material name");
-        if (type == typeof(Sprite)) return v.ValueKind == JsonValueKind.String ? (library.Sprite(v.GetString()!, Where), false) : throw Wrong("a sprite name");
+        if (type == typeof(AudioClip)) return v.ValueKind == JsonValueKind.String ? (Asset(place, () => library.Clip(v.GetString()!, Where)), false) : throw Wrong("a sound name");
+        if (type == typeof(Model)) return v.ValueKind == JsonValueKind.String ? (Asset(place, () => library.Model(v.GetString()!, Where)), false) : throw Wrong("a model name");
+        if (type == typeof(Material)) return v.ValueKind == JsonValueKind.String ? (Asset(place, () => library.Material(v.GetString()!, Where)), false) : throw Wrong("a material name");
+        if (type == typeof(Sprite)) return v.ValueKind == JsonValueKind.String ? (Asset(place, () => library.Sprite(v.GetString()!, Where)), false) : throw Wrong("a sprite name");
         if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
         {
             if (v.ValueKind != JsonValueKind.String) throw Wrong("an object path (text)");
@@ -301,6 +301,19 @@ public sealed class ObjectBuilder
     }
 
     private List<Action>? pendingListFill;
+
+    /// <summary>Loads an asset for a field; a problem with the reference itself is reported at the field.</summary>
+    private T Asset<T>(string place, Func<T> load)
+    {
+        try
+        {
+            return load();
+        }
+        catch (LoadException e) when (e.File == Where && e.Place.Length == 0)
+        {
+            throw new LoadException(Where, place, e.Problem, e);
+        }
+    }
 
     // ---- references ----
     private void ResolvePending()
