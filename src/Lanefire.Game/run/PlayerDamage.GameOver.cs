@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Engine.Ads;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The car at zero health: the run freezes and the game-over panel offers a rewarded video (one revive per run)
+/// or quitting. Quitting, or a second death, saves the run's results, tries an interstitial and opens the results.
+/// </summary>
+public partial class PlayerDamage
+{
+    private const int ResultsScene = 7;
+    /// <summary>The network notice is shown in real time, because the run is frozen while it is up.</summary>
+    private const float NetworkNoticeSeconds = 2f;
+
+    /// <summary>The per-frame game-over check; nothing while health is above 0.</summary>
+    public void Death()
+    {
+        if (health > 0f) return;
+        currentPos = new Vector3(Transform.Position.X, 4.5f, -3f);
+        if (died == 1)
+        {
+            gameOverPage();
+            Scenes.Load(ResultsScene);
+            return;
+        }
+        if (died != 0) return;
+
+        cam!.Transform.Position = deathPos;
+        Time.TimeScale = 0f;
+        saveMe!.SetActive(true);
+        watchVideo!.SetActive(true);
+        quit!.SetActive(true);
+
+        if (Input.TouchCount == 0 || Input.GetTouch(0).Phase != TouchPhase.Began) return;
+        if (!Physics.Raycast(Input.GetTouch(0).Position, out var hit)) return;
+        if (hit.Object == watchVideo)
+        {
+            Audio.MasterVolume = 0f;
+            ShowRewardedVideo();
+            cam.Transform.Position = currentPos;
+        }
+        if (hit.Object == quit)
+        {
+            gameOverPage();
+            Scenes.Load(ResultsScene);
+        }
+    }
+
+    /// <summary>Saves the run's results and balances, and the bests only where this run beat them.</summary>
+    public void gameOverPage()
+    {
+        ShowInterstitialAd();
+        Store.SetFloat("playerNewCoins", Constant.newCoins);
+        Store.SetFloat("playerNewDistance", float.Parse(distance!.Text, NumberStyles.Float, CultureInfo.InvariantCulture));
+        Store.SetFloat("playerNewKills", Constant.newEnemiesKilled);
+
+        newCoins = Store.GetFloat("playerNewCoins", 0f);
+        newDistance = Store.GetFloat("playerNewDistance", 0f);
+        newKills = Store.GetFloat("playerNewKills", 0f);
+
+        totalCoins = Store.GetFloat("playerTotalCoins", 0f) + newCoins;
+        totalKills = Store.GetFloat("playerTotalKills", 0f) + newKills;
+        Store.SetFloat("playerTotalCoins", totalCoins);
+        Store.SetFloat("playerTotalKills", totalKills);
+
+        // The bests compared are those read when the run started; an equal run is not a new best.
+        if (newCoins > bestCoins) Store.SetFloat("playerBestCoins", newCoins);
+        if (newDistance > bestDistance) Store.SetFloat("playerBestDistance", newDistance);
+        if (newKills > bestKills) Store.SetFloat("playerBestKills", newKills);
+    }
+
+    public void ShowRewardedVideo()
+    {
+        if (VideoAds.IsReady(myPlacementId))
+        {
+            VideoAds.Show(myPlacementId);
+            return;
+        }
+        network!.SetActive(true);
+        StopRoutine(nameof(hideNetwork));
+        StartRoutine(hideNetwork());
+        Log.Write("Rewarded video is not ready at the moment! Please try again later!");
+    }
+
+    /// <summary>The same as <see cref="ShowRewardedVideo"/>, for a control in the scene data.</summary>
+    public void UserChoseToWatchAd() => ShowRewardedVideo();
+
+    public void ShowInterstitialAd()
+    {
+        if (VideoAds.IsReady())
+        {
+            VideoAds.Show();
+            Audio.MasterVolume = 0f;
+            return;
+        }
+        Log.Write("Interstitial ad not ready at the moment! Please try again later!");
+    }
+
+    /// <summary>The revive: 3 health whatever the car, a short blink, 1 s without contacts, the run goes on.</summary>
+    public void rewardIsGood()
+    {
+        boxcollider!.Enabled = false;
+        StartRoutine(boxColliderOn());
+        StartRoutine(Flasher(0.2f, 0.1f));
+        health = 3f;
+        died += 1;
+        Time.TimeScale = 1f;
+        cam!.Transform.Position = currentPos;
+        saveMe!.SetActive(false);
+        watchVideo!.SetActive(false);
+        quit!.SetActive(false);
+        if (Store.GetInt("soundOn") == 0) Audio.MasterVolume = 1f;
+    }
+
+    /// <summary>Collision back on after 1 s of scaled time.</summary>
+    public IEnumerator boxColliderOn()
+    {
+        yield return new WaitSeconds(1f);
+        boxcollider!.Enabled = true;
+    }
+
+    /// <summary>Hides the network notice again; real time, since the run is frozen while the panel is up.</summary>
+    public IEnumerator hideNetwork()
+    {
+        yield return new WaitRealSeconds(NetworkNoticeSeconds);
+        network!.SetActive(false);
+    }
+
+    public override void OnRemoved()
+    {
+        if (Store.GetInt("soundOn") == 0) Audio.MasterVolume = 1f;
+        VideoAds.RemoveListener(this);
+    }
+
+    // ---- the video-ad service's callbacks (on the game thread) ----
+    public void OnAdReady(string placementId) { }
+
+    public void OnAdDidStart(string placementId) { }
+
+    public void OnAdDidError(string message) { }
+
+    public void OnAdDidFinish(string placementId, AdResult result)
+    {
+        if (result == AdResult.Failed) Log.Warning("The ad did not finish due to an error.");
+        // Any finished advert revives, but only while the panel is up: one revive per run.
+        else if (result == AdResult.Finished && died == 0 && health <= 0f) rewardIsGood();
+    }
+}
