@@ -1,0 +1,127 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Engine.Ads;
+
+namespace Lanefire.Autoplay;
+
+/// <summary>
+/// A bot that plays the whole game through the same input a player gives: it looks at the world (tags, names,
+/// positions, what is shown) and answers with taps, clicks, swipes and keys through a script, never by calling
+/// game code. It goes through the help pages on a fresh install, starts runs in every land, dodges and collects,
+/// fires, pauses now and then, sometimes takes the revive and sometimes quits, visits the three shops and buys what
+/// it can, and plays again. Runs the same headless and in the window (an attract mode to watch).
+/// </summary>
+public sealed class AutoplayBot : IInputSource
+{
+    private readonly ScriptedInput script = new();
+    private readonly Random rng;
+    private readonly Dictionary<int, IScenePlayer> players;
+    private int busyUntil;
+    private int sceneSeen = -1;
+    private int sceneFrames;
+
+    public AutoplayBot(int seed)
+    {
+        rng = new Random(seed);
+        var run = new RunPlayer(this);
+        players = new Dictionary<int, IScenePlayer>
+        {
+            [0] = new TitlePlayer(this),
+            [12] = new HelpPlayer(this),
+            [7] = new ResultsPlayer(this),
+            [2] = new BackPlayer(this),
+            [3] = new ShopPlayer(this, ShopPlayer.Cars),
+            [4] = new ShopPlayer(this, ShopPlayer.Lands),
+            [6] = new ShopPlayer(this, ShopPlayer.Guns),
+        };
+        foreach (var s in RunScenes) players[s] = run;
+    }
+
+    public static readonly int[] RunScenes = { 1, 5, 9, 10, 8, 11 };
+
+    /// <summary>Runs started (a run scene loaded) since the bot began.</summary>
+    public int RunsStarted { get; private set; }
+    public int RunsEnded { get; internal set; }
+    public int ShopVisits { get; internal set; }
+    public Random Rng => rng;
+    internal int Frame { get; private set; }
+    internal int SceneFrames => sceneFrames;
+
+    /// <summary>The line the bot writes to the log about what it decided, so a watcher can follow along.</summary>
+    internal void Say(Runtime rt, string text) => rt.Log.Write("autoplay: " + text);
+
+    public void Poll(Runtime rt, int frame)
+    {
+        Frame = frame;
+        if (rt.Scenes.Current != sceneSeen)
+        {
+            if (Array.IndexOf(RunScenes, rt.Scenes.Current) >= 0) RunsStarted++;
+            sceneSeen = rt.Scenes.Current;
+            sceneFrames = 0;
+            if (players.TryGetValue(sceneSeen, out var entered)) entered.Enter(rt);
+        }
+        sceneFrames++;
+        if (frame >= busyUntil)
+        {
+            if (rt.VideoAds is HouseAds { Showing: { } ad }) WatchAdvert(rt, ad, frame);
+            else if (players.TryGetValue(rt.Scenes.Current, out var p)) p.Act(rt, frame);
+        }
+        script.Poll(rt, frame);
+    }
+
+    private void WatchAdvert(Runtime rt, AdOverlay ad, int frame)
+    {
+        // Watch rewarded videos to the end most of the time; close interstitials when allowed.
+        if (ad.Rewarded && rng.NextDouble() < 0.85) { busyUntil = frame + 30; return; }
+        var close = ad.CloseButton(rt.Screen).Center;
+        Click(frame, new Vector2(close.X, rt.Screen.Height - close.Y), 20);
+    }
+
+    // ---- gestures, each keeping the bot busy for a while ----
+    internal bool Tap(Runtime rt, int frame, string name, int busy = 20)
+    {
+        if (rt.World.Find(name) is null) return false;
+        script.Tap(frame, name);
+        busyUntil = frame + busy;
+        return true;
+    }
+
+    internal void Click(int frame, Vector2 bottomLeft, int busy = 20)
+    {
+        script.Click(frame, bottomLeft.X, bottomLeft.Y);
+        busyUntil = frame + busy;
+    }
+
+    internal void Swipe(int frame, string direction, int busy)
+    {
+        script.Swipe(frame, direction);
+        busyUntil = frame + busy;
+    }
+
+    internal void Key(int frame, Key key, int busy = 20)
+    {
+        script.Key(frame, key);
+        busyUntil = frame + busy;
+    }
+
+    internal void Wait(int frame, int frames) => busyUntil = frame + frames;
+
+    /// <summary>Clicks the immediate-mode GUI button whose text is <paramref name="text"/>, if one was drawn.</summary>
+    internal bool ClickGuiButton(Runtime rt, int frame, string text)
+    {
+        foreach (var c in rt.Gui.Commands)
+        {
+            if (c.Kind != GuiCommandKind.Button || c.Text != text) continue;
+            var centre = c.Rect.Center;
+            Click(frame, new Vector2(centre.X, rt.Screen.Height - centre.Y), 20);
+            return true;
+        }
+        return false;
+    }
+}
+
+internal interface IScenePlayer
+{
+    void Enter(Runtime rt) { }
+    void Act(Runtime rt, int frame);
+}

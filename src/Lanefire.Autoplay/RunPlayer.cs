@@ -1,0 +1,132 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Autoplay;
+
+/// <summary>
+/// Drives a run: keeps out of the lanes where opponents and bombs come, steers toward coins and pickups, fires at
+/// police and SWAT ahead in its lane, pauses once in a while, and at the game-over panel takes the revive or quits.
+/// </summary>
+internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
+{
+    private static readonly float[] Lanes = { -5f, -2.5f, 0f, 2.5f, 5f };
+    private static readonly string[] Dangers = { "Enemy", "Swat", "PassingCar", "HelicopterBomb" };
+    private static readonly (string tag, float value)[] Goodies = { ("GoldCoin", 3f), ("SilverCoin", 2f), ("BronzeCoin", 1f), ("Health", 4f), ("Reload", 3f) };
+    private const float LookAhead = 45f;
+
+    private int pauseAt;
+    private int pausedAt = -1;
+    private bool revived;
+    private int quitAfter;
+
+    public void Enter(Runtime rt)
+    {
+        revived = false;
+        pausedAt = -1;
+        pauseAt = bot.Rng.NextDouble() < 0.35 ? 400 + bot.Rng.Next(1200) : int.MaxValue;
+        // Runs end by themselves (the car is hit often enough); a cap keeps a very good run from going on forever.
+        quitAfter = 3600 + bot.Rng.Next(3600);
+    }
+
+    public void Act(Runtime rt, int frame)
+    {
+        if (GameOverPanel(rt, frame)) return;
+        if (pausedAt >= 0)
+        {
+            if (frame - pausedAt > 45)
+            {
+                // Resume, or (rarely) leave the run from the pause menu.
+                bool quit = bot.SceneFrames > quitAfter || bot.Rng.NextDouble() < 0.1;
+                if (bot.ClickGuiButton(rt, frame, quit ? "Quit" : "Play")) pausedAt = -1;
+                else bot.Wait(frame, 10);
+            }
+            return;
+        }
+        if (bot.SceneFrames >= pauseAt || bot.SceneFrames > quitAfter)
+        {
+            pauseAt = int.MaxValue;
+            if (bot.Tap(rt, frame, "pause", 10)) { pausedAt = frame; bot.Say(rt, "pausing"); return; }
+        }
+        if (bot.SceneFrames < 200) { bot.Wait(frame, 10); return; }
+        Drive(rt, frame);
+    }
+
+    /// <summary>At zero health the panel shows "watchVideo" and "quit": revive once in a while, else quit.</summary>
+    private bool GameOverPanel(Runtime rt, int frame)
+    {
+        if (rt.World.Find("quit") is null) return false;
+        bool network = rt.World.Find("networkIsUnableToLoad") is not null;
+        if (!revived && !network && bot.Rng.NextDouble() < 0.5)
+        {
+            revived = true;
+            bot.Say(rt, "watching the video to carry on");
+            if (bot.Tap(rt, frame, "watchVideo", 90)) return true;
+        }
+        bot.Say(rt, "quitting the run");
+        bot.Tap(rt, frame, "quit", 60);
+        return true;
+    }
+
+    private void Drive(Runtime rt, int frame)
+    {
+        var player = rt.World.FindWithTag("Player");
+        if (player is null) { bot.Wait(frame, 10); return; }
+        var p = player.Transform.Position;
+        int lane = NearestLane(p.X);
+        // Still sliding between lanes: wait until the car sits on one.
+        if (MathF.Abs(Lanes[lane] - p.X) > 0.05f) { bot.Wait(frame, 3); return; }
+
+        Span<float> danger = stackalloc float[5];
+        Span<float> value = stackalloc float[5];
+        danger.Fill(float.MaxValue);
+        bool targetAhead = false;
+        foreach (var o in rt.World.Objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var at = o.Transform.Position;
+            float ahead = at.Z - p.Z;
+            if (ahead < -1f || ahead > LookAhead) continue;
+            int l = NearestLane(at.X);
+            if (MathF.Abs(Lanes[l] - at.X) > 1.6f) continue;
+            if (Array.IndexOf(Dangers, o.Tag) >= 0)
+            {
+                danger[l] = MathF.Min(danger[l], ahead);
+                if (l == lane && o.Tag is "Enemy" or "Swat" && ahead > 6f) targetAhead = true;
+            }
+            foreach (var (tag, v) in Goodies)
+                if (o.Tag == tag) value[l] += v / (1f + ahead * 0.05f);
+        }
+
+        if (targetAhead && bot.Rng.NextDouble() < 0.6)
+        {
+            bot.Swipe(frame, "up", 8);
+            return;
+        }
+        int best = lane;
+        float bestScore = Score(lane, danger, value) + 0.5f;
+        foreach (int n in new[] { lane - 1, lane + 1 })
+        {
+            if (n < 0 || n > 4) continue;
+            float s = Score(n, danger, value);
+            if (s > bestScore) { best = n; bestScore = s; }
+        }
+        if (best != lane) bot.Swipe(frame, best < lane ? "left" : "right", 8);
+        else if (bot.Rng.NextDouble() < 0.05) bot.Swipe(frame, "up", 8);
+        else bot.Wait(frame, 4);
+    }
+
+    private static float Score(int lane, Span<float> danger, Span<float> value)
+    {
+        float d = danger[lane];
+        float threat = d == float.MaxValue ? 0f : 100f / (1f + d);
+        return value[lane] - threat;
+    }
+
+    private static int NearestLane(float x)
+    {
+        int best = 0;
+        for (int i = 1; i < Lanes.Length; i++)
+            if (MathF.Abs(Lanes[i] - x) < MathF.Abs(Lanes[best] - x)) best = i;
+        return best;
+    }
+}
