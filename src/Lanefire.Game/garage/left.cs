@@ -1,0 +1,18 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>The garage's step-left button: shows the previous car of the ring.</summary>
+public sealed class left : Behaviour
+{
+    /// <summary>Bound to the step-left button.</summary>
+    public void cicked()
+    {
+        Log.Write("Left pressed");
+        int k = selectCarInt.playerObject;
+        if (k < 1 || k > selectCarInt.CarCount) return;
+        Log.Write(k.ToString());
+        selectCarInt.playerObject = selectCarInt.Previous(k);
+        selectCarInt.SetRefreshFlag(selectCarInt.playerObject, true);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>What a press on a car or a price tag does: choose the car, or buy it.</summary>
+public sealed partial class selectCarInt
+{
+    private void Resolve(GameObject hit)
+    {
+        foreach (var car in cars)
+        {
+            if (hit == car.Model || (!car.Free && hit == car.Overlay))
+            {
+                Choose(car);
+                return;
+            }
+        }
+        foreach (var tag in tags)
+        {
+            if (hit == tag.Tag)
+            {
+                Buy(tag);
+                return;
+            }
+        }
+    }
+
+    private void Choose(GarageCar car)
+    {
+        if (car.Free || Ownership(car.Index) == 1)
+        {
+            Log.Write(car.ChosenLine);
+            Store.SetInt("playerInt", car.Code);
+            selected.SetActive(true);
+            StartRoutine(hideSelected());
+        }
+        else if (Ownership(car.Index) == 0)
+        {
+            locked.SetActive(true);
+            StartRoutine(hideLocked());
+        }
+    }
+
+    private void Buy(PriceTag tag)
+    {
+        float balance = tag.InCoins ? coins : kills;
+        if (balance >= tag.Price)
+        {
+            var car = cars[tag.Car - 1];
+            Store.SetInt(car.OwnershipKey!, 1);
+            SetOwnership(car.Index, Store.GetInt(car.OwnershipKey!, 0));
+            car.Overlay!.SetActive(false);
+            SetRefreshFlag(car.Index, true);
+            if (tag.InCoins)
+            {
+                coins -= tag.Price;
+                Store.SetFloat("playerTotalCoins", coins);
+            }
+            else
+            {
+                kills -= tag.Price;
+                Store.SetFloat("playerTotalKills", kills);
+            }
+            purchased.SetActive(true);
+            StartRoutine(hidePurchased());
+        }
+        else if (tag.InCoins)
+        {
+            notEnoughCoins.SetActive(true);
+            StartRoutine(hideNotEnoughCoins());
+        }
+        else
+        {
+            notEnoughKills.SetActive(true);
+            StartRoutine(hideNotEnoughKills());
+        }
+    }
+
+    private IEnumerator hideSelected()
+    {
+        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
+        selected.SetActive(false);
+    }
+
+    private IEnumerator hideLocked()
+    {
+        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
+        locked.SetActive(false);
+    }
+
+    private IEnumerator hidePurchased()
+    {
+        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
+        purchased.SetActive(false);
+    }
+
+    private IEnumerator hideNotEnoughCoins()
+    {
+        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
+        notEnoughCoins.SetActive(false);
+    }
+
+    private IEnumerator hideNotEnoughKills()
+    {
+        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
+        notEnoughKills.SetActive(false);
+    }
+}

@@ -1,0 +1,137 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The land shop's select button: draws the land on show (sky colour, background, the button's face), shows the
+/// balances, and on a press chooses the land (saved as "landInt", back to the title screen) or buys it. The land on
+/// show and the six on-show flags are class-wide, shared with <see cref="ArrowLeft"/> and <see cref="ArrowRight"/>.
+/// </summary>
+public sealed partial class selectLand : Behaviour
+{
+    public const int LandCount = 6;
+
+    /// <summary>Number of the land on show, 1 to 6.</summary>
+    public static int landInt;
+
+    // On-show flags, in land order: set for the land drawn, cleared for its two ring neighbours.
+    public static bool lightDefault = true;
+    public static bool darkDefault;
+    public static bool sunsetDefault;
+    public static bool midnightDefault;
+    public static bool greenDefault;
+    public static bool smogDefault;
+
+    public Camera cam = null!;
+    public Colour lightBlue;
+    /// <summary>Shown with the first land and never hidden here.</summary>
+    public GameObject defaultfloor = null!;
+    public GameObject lightBackground = null!;
+    public GameObject darkBackground = null!;
+    public GameObject sunsetBackground = null!;
+    public GameObject midnightBackground = null!;
+    public GameObject greenBackground = null!;
+    public GameObject smogBackground = null!;
+    public GameObject notEnoughCoins = null!;
+    public GameObject notEnoughKills = null!;
+    public GameObject purchased = null!;
+    public Sprite killSprite = null!;
+    public Sprite coinSprite = null!;
+    public Sprite selectSprite = null!;
+    public TextLabel coinsText = null!;
+    public TextLabel killsText = null!;
+    /// <summary>The select button's face: the image on the same object.</summary>
+    public UiImage sprite = null!;
+    // Copies of the bought keys of the same names (0 for sale, 1 bought).
+    public int darkBought;
+    public int sunsetBought;
+    public int midnightBought;
+    public int greenBought;
+    public int smogBought;
+    // Working copies of the saved coin and kill balances.
+    public float totalCoins;
+    public float totalKills;
+    public int coins300;
+    public int kills100;
+
+    public override void Start()
+    {
+        coins300 = 300;
+        kills100 = 100;
+        sprite = GameObject.GetComponent<UiImage>()!;
+        totalCoins = Store.GetFloat("playerTotalCoins", 0f);
+        totalKills = Store.GetFloat("playerTotalKills", 0f);
+        // The shop always opens on the first land. Its flags start afresh too, so that a flag left set by an
+        // earlier visit cannot make a press act on a land that is not on show.
+        landInt = 1;
+        for (int k = 1; k <= LandCount; k++) SetOnShow(k, k == 1);
+        lightBlue = Colour.Parse("#4DB3F9");
+    }
+
+    public override void Update()
+    {
+        coinsText.Text = totalCoins.ToString();
+        killsText.Text = totalKills.ToString();
+        darkBought = Store.GetInt("darkBought", 0);
+        sunsetBought = Store.GetInt("sunsetBought", 0);
+        midnightBought = Store.GetInt("midnightBought", 0);
+        greenBought = Store.GetInt("greenBought", 0);
+        smogBought = Store.GetInt("smogBought", 0);
+        Draw(landInt);
+    }
+
+    private void Draw(int k)
+    {
+        if (k is 0 or 1)
+        {
+            cam.Background = lightBlue;
+            sprite.Sprite = selectSprite;
+            defaultfloor.SetActive(true);
+            lightBackground.SetActive(true);
+            darkBackground.SetActive(false);
+            smogBackground.SetActive(false);
+            lightDefault = true;
+            darkDefault = false;
+            smogDefault = false;
+            return;
+        }
+        if (k < 2 || k > LandCount) return;
+        cam.Background = Colour.Black;
+        if (Bought(k) == 1) sprite.Sprite = selectSprite;
+        else if (Bought(k) == 0) sprite.Sprite = PricedInCoins(k) ? coinSprite : killSprite;
+        Background(k).SetActive(true);
+        Background(Previous(k)).SetActive(false);
+        Background(Next(k)).SetActive(false);
+        SetOnShow(k, true);
+        SetOnShow(Previous(k), false);
+        SetOnShow(Next(k), false);
+    }
+
+    /// <summary>Bound to the select button.</summary>
+    public void Clicked()
+    {
+        if (lightDefault)
+        {
+            ChooseAndLeave(1);
+            return;
+        }
+        for (int k = 2; k <= LandCount; k++)
+            if (OnShow(k) && Bought(k) == 1)
+            {
+                ChooseAndLeave(k);
+                return;
+            }
+        for (int k = 2; k <= LandCount; k++)
+            if (OnShow(k) && Bought(k) == 0)
+            {
+                Buy(k);
+                return;
+            }
+    }
+
+    private void ChooseAndLeave(int k)
+    {
+        Store.SetInt("landInt", k);
+        Scenes.Load(TitleScene);
+    }
+}
