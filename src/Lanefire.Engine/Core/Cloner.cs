@@ -7,23 +7,30 @@ namespace Lanefire.Engine;
 /// <summary>
 /// Deep copies an object tree with its components. Fields that point at objects, transforms or components inside
 /// the copied tree are pointed at their copies; everything else (templates, scene objects, clips, materials) is shared.
+/// Arrays and lists are copied, and so are the game's plain data records held in fields (a pool's settings).
+/// A game behaviour's public fields are copied; its private state starts as a new instance's, as it would after
+/// creation, so copies never share a private map or queue and a copy of a live object does not inherit its progress.
 /// </summary>
 internal static class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> OwnStateFields = new();
+    private static readonly Assembly EngineAssembly = typeof(Component).Assembly;
+    private static readonly MethodInfo ShallowCopy =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static GameObject Clone(GameObject source)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(source, null, map);
-        foreach (var pair in map)
-            if (pair.Value is Component c) Remap(c, map);
-        foreach (var pair in map)
-            if (pair.Value is Component c) c.OnCloned();
+        var copies = new List<Component>();
+        var copy = CopyTree(source, null, map, copies);
+        foreach (var c in copies) ResetOwnState(c);
+        foreach (var c in copies) Remap(c, map);
+        foreach (var c in copies) c.OnCloned();
         return copy;
     }
 
-    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map)
+    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies)
     {
         var copy = new GameObject(source.Name, source.Tag);
         if (!source.ActiveSelf) copy.SetActive(false);
@@ -44,48 +51,102 @@ internal static class Cloner
             if (c is Behaviour b) b.Awoken = b.Started = b.StartQueued = false;
             copy.AddComponentQuiet(c);
             map[component] = c;
+            copies.Add(c);
         }
         foreach (var child in source.Transform.Children)
-            CopyTree(child.GameObject, t, map);
+            CopyTree(child.GameObject, t, map, copies);
         return copy;
     }
 
-    private static void Remap(Component c, Dictionary<object, object> map)
+    /// <summary>Puts a game component's private fields back to a new instance's values.</summary>
+    private static void ResetOwnState(Component c)
     {
-        foreach (var f in FieldsOf(c.GetType()))
+        var fields = OwnStateFields.GetOrAdd(c.GetType(), static t => OwnStateOf(t));
+        if (fields.Length == 0) return;
+        object fresh;
+        try
         {
-            var value = f.GetValue(c);
+            fresh = Activator.CreateInstance(c.GetType())!;
+        }
+        catch (Exception e) when (e is MissingMethodException or TargetInvocationException)
+        {
+            return;
+        }
+        foreach (var f in fields) f.SetValue(c, f.GetValue(fresh));
+    }
+
+    private static FieldInfo[] OwnStateOf(Type type)
+    {
+        var result = new List<FieldInfo>();
+        for (var k = type; k is not null && k.Assembly != EngineAssembly; k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!IsBackingFieldOfPublicProperty(k, f)) result.Add(f);
+        }
+        return result.ToArray();
+    }
+
+    // A public property with a public setter is settable from data like a public field, so its value is copied.
+    private static bool IsBackingFieldOfPublicProperty(Type declaring, FieldInfo f)
+    {
+        if (!f.Name.StartsWith('<')) return false;
+        int close = f.Name.IndexOf('>');
+        if (close < 2) return false;
+        var prop = declaring.GetProperty(f.Name[1..close], BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
+        return prop?.SetMethod is { IsPublic: true };
+    }
+
+    private static void Remap(object target, Dictionary<object, object> map)
+    {
+        foreach (var f in CopiedFieldsOf(target.GetType()))
+        {
+            var value = f.GetValue(target);
             if (value is null) continue;
-            if (value is Array array)
-            {
-                var clone = (Array)array.Clone();
-                for (int i = 0; i < clone.Length; i++)
-                    if (clone.GetValue(i) is { } e && map.TryGetValue(e, out var m)) clone.SetValue(m, i);
-                f.SetValue(c, clone);
-            }
-            else if (value is IList list && value.GetType().IsGenericType)
-            {
-                var clone = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var e in list) clone.Add(e is not null && map.TryGetValue(e, out var m) ? m : e);
-                f.SetValue(c, clone);
-            }
-            else if (map.TryGetValue(value, out var mapped))
-            {
-                f.SetValue(c, mapped);
-            }
+            var replaced = CopyValue(value, map);
+            if (!ReferenceEquals(replaced, value)) f.SetValue(target, replaced);
         }
     }
 
-    /// <summary>Instance fields that can hold an object, transform or component (or arrays and lists of them).</summary>
-    private static FieldInfo[] FieldsOf(Type type) => ReferenceFields.GetOrAdd(type, static t =>
+    /// <summary>The value a copy holds: the copy of something inside the tree, a copied list or record, or the value itself.</summary>
+    private static object CopyValue(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var mapped)) return mapped;
+        if (value is Array array)
+        {
+            var clone = (Array)array.Clone();
+            map[value] = clone;
+            for (int i = 0; i < clone.Length; i++)
+                if (clone.GetValue(i) is { } e && !e.GetType().IsValueType) clone.SetValue(CopyValue(e, map), i);
+            return clone;
+        }
+        var type = value.GetType();
+        if (value is IList list && type.IsGenericType)
+        {
+            var clone = (IList)Activator.CreateInstance(type)!;
+            map[value] = clone;
+            foreach (var e in list) clone.Add(e is null || e.GetType().IsValueType ? e : CopyValue(e, map));
+            return clone;
+        }
+        if (IsPlainRecord(type))
+        {
+            var clone = ShallowCopy.Invoke(value, null)!;
+            map[value] = clone;
+            Remap(clone, map);
+            return clone;
+        }
+        return value;
+    }
+
+    /// <summary>Instance fields that can hold an object, transform or component, a list or array, or a game record.</summary>
+    private static FieldInfo[] CopiedFieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
     {
         var result = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Component); k = k.BaseType)
+        for (var k = t; k is not null && k != typeof(Component) && k != typeof(object); k = k.BaseType)
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
-                if (IsReferenceKind(ft) || ft.IsArray || (ft.IsGenericType && typeof(IList).IsAssignableFrom(ft)))
+                if (IsReferenceKind(ft) || ft.IsArray || (ft.IsGenericType && typeof(IList).IsAssignableFrom(ft)) || IsPlainRecord(ft))
                     result.Add(f);
             }
         }
@@ -94,4 +155,10 @@ internal static class Cloner
 
     private static bool IsReferenceKind(Type t) =>
         t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t) || t == typeof(object);
+
+    /// <summary>A class of the game's own that only carries data (not a component, asset, collection or delegate).</summary>
+    internal static bool IsPlainRecord(Type t) =>
+        t.IsClass && !t.IsArray && t.Assembly != EngineAssembly && t.Assembly != typeof(object).Assembly
+        && !typeof(Component).IsAssignableFrom(t) && !typeof(Delegate).IsAssignableFrom(t)
+        && !typeof(IEnumerable).IsAssignableFrom(t) && t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true;
 }

@@ -16,7 +16,8 @@ public sealed class RuntimeOptions
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private const int MaxFixedStepsPerFrame = 8;
+    // Enough for the longest frame taken as is (1/3 s), so a stall does not lose fixed steps against scaled time.
+    private const int MaxFixedStepsPerFrame = 20;
     private readonly Dictionary<string, int> exceptionCounts = new();
 
     public Runtime(RuntimeOptions? options = null)
@@ -107,7 +108,7 @@ public sealed class Runtime : IDisposable
         Routines.ResumeDue();
         // 7. removals, then a scene load
         World.ApplyRemovals();
-        Scenes.ApplyPending();
+        Scenes.ApplyRequested();
         // 8. the GUI pass (drawing itself is the platform's)
         Gui.BeginPass();
         World.RunGuiPass();

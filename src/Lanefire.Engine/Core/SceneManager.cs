@@ -47,11 +47,31 @@ public sealed class SceneManager
     /// <summary>Asks for a scene; it replaces the current one at the end of this frame. The last request of a frame wins.</summary>
     public void Load(int index) => requested = index;
 
-    /// <summary>Loads at once (start-up and tests); the same as a request taking effect.</summary>
+    /// <summary>Loads at once (start-up and tests); the same as a request taking effect, but bad data throws <see cref="Data.LoadException"/>.</summary>
     public void LoadNow(int index)
     {
         requested = index;
         ApplyPending();
+    }
+
+    /// <summary>The message of the last scene load that failed on bad data, or null.</summary>
+    public string? LastLoadError { get; private set; }
+
+    /// <summary>
+    /// A load asked for during a frame: bad data leaves the current scene running and logs the error, since the
+    /// frame loop has nobody to hand the exception to.
+    /// </summary>
+    internal void ApplyRequested()
+    {
+        if (requested is not int index) return;
+        try
+        {
+            ApplyPending();
+        }
+        catch (Data.LoadException e)
+        {
+            runtime.Log.Engine($"scene {index} not loaded: {e.Message}");
+        }
     }
 
     internal void ApplyPending()
@@ -59,19 +79,29 @@ public sealed class SceneManager
         if (requested is not int index) return;
         requested = null;
         IReadOnlyList<GameObject> roots;
-        if (builders.TryGetValue(index, out var build))
+        try
         {
-            roots = build(runtime);
+            if (builders.TryGetValue(index, out var build))
+            {
+                roots = build(runtime);
+            }
+            else if (Source is not null && Source.Has(index))
+            {
+                roots = Source.Build(index, runtime);
+            }
+            else
+            {
+                runtime.Log.Engine($"scene {index} does not exist");
+                return;
+            }
         }
-        else if (Source is not null && Source.Has(index))
+        catch (Data.LoadException e)
         {
-            roots = Source.Build(index, runtime);
+            // Everything is built before the old scene goes, so a bad file leaves the old scene as it was.
+            LastLoadError = e.Message;
+            throw;
         }
-        else
-        {
-            runtime.Log.Engine($"scene {index} does not exist");
-            return;
-        }
+        LastLoadError = null;
         runtime.World.UnloadScene();
         Current = index;
         LoadCount++;

@@ -134,10 +134,16 @@ public sealed class Transform
     /// <summary>This transform and every descendant, depth first.</summary>
     public IEnumerable<Transform> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var c in children)
-            foreach (var d in c.SelfAndDescendants())
-                yield return d;
+        var all = new List<Transform>();
+        CollectSelfAndDescendants(all);
+        return all;
+    }
+
+    /// <summary>Appends this transform and every descendant, depth first, to <paramref name="into"/> (no allocation of its own).</summary>
+    public void CollectSelfAndDescendants(List<Transform> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < children.Count; i++) children[i].CollectSelfAndDescendants(into);
     }
 
     internal void DetachChildListOnly(Transform child) => children.Remove(child);

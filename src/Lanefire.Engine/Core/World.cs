@@ -15,6 +15,9 @@ public sealed class World
     private readonly List<GameObject> removeNow = new();
     private readonly Dictionary<GameObject, double> removeLater = new();
     private readonly List<GameObject> dueScratch = new();
+    private readonly List<GameObject> removeBatch = new();
+    // Tree walks reuse these instead of allocating; a nested walk (a callback that adds or removes objects) takes its own.
+    private readonly Stack<List<Transform>> treeLists = new();
 
     internal World(Runtime runtime) => Runtime = runtime;
 
@@ -111,9 +114,23 @@ public sealed class World
         foreach (var r in roots) if (r.ActiveInHierarchy) Awaken(r);
     }
 
+    private List<Transform> RentTree(GameObject root)
+    {
+        var list = treeLists.Count > 0 ? treeLists.Pop() : new List<Transform>();
+        root.Transform.CollectSelfAndDescendants(list);
+        return list;
+    }
+
+    private void ReturnTree(List<Transform> list)
+    {
+        list.Clear();
+        treeLists.Push(list);
+    }
+
     private void Join(GameObject root)
     {
-        foreach (var t in root.Transform.SelfAndDescendants())
+        var tree = RentTree(root);
+        foreach (var t in tree)
         {
             var o = t.GameObject;
             if (o.World == this) continue;
@@ -124,6 +141,7 @@ public sealed class World
             foreach (var c in o.Components)
                 if (c is Behaviour b) joining.Add(b);
         }
+        ReturnTree(tree);
     }
 
     internal void OnComponentAdded(GameObject owner, Component component)
@@ -143,13 +161,16 @@ public sealed class World
 
     private void Awaken(GameObject root)
     {
-        foreach (var t in root.Transform.SelfAndDescendants())
+        var tree = RentTree(root);
+        foreach (var t in tree)
         {
             var o = t.GameObject;
             if (!o.ActiveInHierarchy || o.World != this) continue;
-            foreach (var c in o.Components)
-                if (c is Behaviour b) AwakenOne(b);
+            // A creation callback may add components to its own object: walk by index.
+            for (int i = 0; i < o.Components.Count; i++)
+                if (o.Components[i] is Behaviour b) AwakenOne(b);
         }
+        ReturnTree(tree);
     }
 
     private void AwakenOne(Behaviour b)
@@ -196,22 +217,34 @@ public sealed class World
     internal void RunFixedSteps()
     {
         ApplyJoins();
-        foreach (var b in behaviours)
+        // By index: a scene loaded at once from inside a step replaces the list while it is walked.
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
             if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "FixedUpdate", static x => x.FixedUpdate());
+        }
     }
 
     internal void RunFrameSteps()
     {
         ApplyJoins();
-        foreach (var b in behaviours)
+        // By index: a scene loaded at once from inside a step replaces the list while it is walked.
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
             if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "Update", static x => x.Update());
+        }
     }
 
     internal void RunGuiPass()
     {
         ApplyJoins();
-        foreach (var b in behaviours)
+        // By index: a scene loaded at once from inside a step replaces the list while it is walked.
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
             if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "OnGui", static x => x.OnGui());
+        }
     }
 
     // ---- removal ----
@@ -232,7 +265,9 @@ public sealed class World
     {
         var root = target.Transform;
         while (root.Parent is not null) root = root.Parent;
-        foreach (var t in root.SelfAndDescendants()) t.GameObject.SurvivesSceneLoad = true;
+        var tree = RentTree(root.GameObject);
+        foreach (var t in tree) t.GameObject.SurvivesSceneLoad = true;
+        ReturnTree(tree);
     }
 
     /// <summary>Applies the removals due this frame (frame step 7).</summary>
@@ -252,9 +287,10 @@ public sealed class World
         }
         if (removeNow.Count == 0) return;
         // Removal callbacks may ask for more removals; those wait for the next frame.
-        var batch = removeNow.ToArray();
+        removeBatch.AddRange(removeNow);
         removeNow.Clear();
-        foreach (var o in batch) RemoveTree(o);
+        foreach (var o in removeBatch) RemoveTree(o);
+        removeBatch.Clear();
         Compact();
     }
 
@@ -272,17 +308,20 @@ public sealed class World
     private void RemoveTree(GameObject root)
     {
         if (root.IsRemoved) return;
-        var all = root.Transform.SelfAndDescendants().Select(t => t.GameObject).ToList();
-        foreach (var o in all)
-            foreach (var c in o.Components)
+        var all = RentTree(root);
+        foreach (var t in all)
+            foreach (var c in t.GameObject.Components)
                 if (c is Behaviour b && b.Awoken) Runtime.Guard(b, "OnRemoved", static x => x.OnRemoved());
-        foreach (var o in all)
+        foreach (var t in all)
         {
+            var o = t.GameObject;
+            if (o.IsRemoved) continue;
             o.IsRemoved = true;
             Runtime.Routines.StopAllOf(o);
             Runtime.Invokes.CancelAllOf(o);
             foreach (var c in o.Components) c.OnDetachedFromWorld(this);
         }
+        ReturnTree(all);
         root.Transform.Parent?.DetachChildListOnly(root.Transform);
         root.Transform.SetParentField(null);
     }

@@ -30,7 +30,7 @@ public sealed class ObjectBuilder
         this.file = file;
     }
 
-    private sealed record Pending(Component Owner, Action<object?> Set, string Path, Type Target, string Place);
+    private sealed record Pending(Component Owner, Action<object?> Set, string Path, Type Target, string Place, string File);
 
     // ---- entry points ----
     public GameObject BuildTemplate(JsonElement def)
@@ -66,7 +66,16 @@ public sealed class ObjectBuilder
                 {
                     var name = i.GetString() ?? throw new LoadException(currentFile, "include", "expected scene names");
                     if (!seen.Add(name)) throw new LoadException(currentFile, "include", $"'{name}' is included twice (or includes itself)");
-                    var (inner, innerFile) = readInclude(name);
+                    JsonElement inner;
+                    string innerFile;
+                    try
+                    {
+                        (inner, innerFile) = readInclude(name);
+                    }
+                    catch (LoadException e) when (e.Place.Length == 0)
+                    {
+                        throw new LoadException(currentFile, $"include '{name}'", e.Problem, e);
+                    }
                     AddSceneContent(inner, innerFile, readInclude, seen);
                     CurrentFile = currentFile;
                 }
@@ -120,14 +129,14 @@ public sealed class ObjectBuilder
         {
             if (JsonFiles.String(def, "template", Where, place) is { } templateName)
             {
-                go = Cloner.Clone(library.Template(templateName, Where));
+                var templatePlace = ObjectPlace(place, name ?? templateName) + $" template '{templateName}'";
+                go = Cloner.Clone(InPlace(templatePlace, () => library.Template(templateName, Where)));
                 foreach (var t in go.Transform.SelfAndDescendants()) t.GameObject.IsTemplate = false;
             }
             else go = new GameObject(name ?? "Object");
             if (parent is not null) go.Transform.SetParent(parent, keepWorld: false);
         }
-        var label = $"object '{name ?? go.Name}'";
-        var at = place.Length == 0 || place.StartsWith("set[", StringComparison.Ordinal) ? (place.Length == 0 ? label : place) : $"{place} {label}";
+        var at = ObjectPlace(place, name ?? go.Name);
         if (name is not null) go.Name = name;
         if (JsonFiles.String(def, "tag", Where, at) is { } tag) go.Tag = tag;
         if (def.TryGetProperty("active", out var active))
@@ -154,6 +163,34 @@ public sealed class ObjectBuilder
             }
         }
         return go;
+    }
+
+    /// <summary>How messages name an object: its place in the file and its name.</summary>
+    private static string ObjectPlace(string place, string objectName)
+    {
+        var label = $"object '{objectName}'";
+        if (place.Length == 0) return label;
+        return place.StartsWith("set[", StringComparison.Ordinal) ? place : $"{place} {label}";
+    }
+
+    /// <summary>
+    /// Runs a look-up of another file (template, model, sound…) for the value at <paramref name="place"/>; its error
+    /// is reported at that place, so the message names the object, component and field that asked for it.
+    /// </summary>
+    private T InPlace<T>(string place, Func<T> lookUp)
+    {
+        try
+        {
+            return lookUp();
+        }
+        catch (LoadException e) when (e.File == Where && e.Place.Length == 0)
+        {
+            throw new LoadException(Where, place, e.Problem, e);
+        }
+        catch (LoadException e) when (e.File != Where)
+        {
+            throw new LoadException(Where, place, e.Message, e);
+        }
     }
 
     private void BuildComponent(GameObject go, JsonElement def, string at, bool mayUpdate)
@@ -192,12 +229,32 @@ public sealed class ObjectBuilder
     }
 
     // ---- fields ----
-    private void BindField(Component component, string name, JsonElement value, string place)
+    private void BindField(Component component, string name, JsonElement value, string place) =>
+        BindMember(component, component, name, value, place);
+
+    /// <summary>Sets a public field (or settable property) of <paramref name="target"/>: the component or a record inside it.</summary>
+    private void BindMember(Component owner, object target, string name, JsonElement value, string place)
     {
-        var member = FindMember(component.GetType(), name) ?? throw new LoadException(Where, place, $"{component.GetType().Name} has no public field '{name}'");
+        var member = FindMember(target.GetType(), name) ?? throw new LoadException(Where, place, $"{target.GetType().Name} has no public field '{name}'");
         var (type, set) = member;
-        var converted = Convert(component, type, value, place, v => set(component, v));
-        if (!converted.deferred) set(component, converted.value);
+        var converted = InPlace(place, () => Convert(owner, type, value, place, v => set(target, v)));
+        if (!converted.deferred) set(target, converted.value);
+    }
+
+    /// <summary>A game record held in a field ({"type": "Floor", "size": 3}): a new instance with its fields bound by name.</summary>
+    private object BuildRecord(Component owner, Type type, JsonElement v, string place)
+    {
+        object record;
+        try
+        {
+            record = Activator.CreateInstance(type)!;
+        }
+        catch (Exception e) when (e is MissingMethodException or TargetInvocationException or MemberAccessException)
+        {
+            throw new LoadException(Where, place, $"a {type.Name} cannot be created: {e.InnerException?.Message ?? e.Message}", e);
+        }
+        foreach (var f in v.EnumerateObject()) BindMember(owner, record, f.Name, f.Value, $"{place}.{f.Name}");
+        return record;
     }
 
     private static (Type type, Action<object, object?> set)? FindMember(Type type, string name)
@@ -275,7 +332,7 @@ public sealed class ObjectBuilder
                 if (type == typeof(Transform)) return (t.Transform, false);
                 return (t.GetComponent(type) ?? throw new LoadException(Where, place, $"template '{text[9..]}' has no {type.Name}"), false);
             }
-            pending.Add(new Pending(owner, setLater, text, type, place));
+            pending.Add(new Pending(owner, setLater, text, type, place, Where));
             return (null, true);
         }
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
@@ -297,6 +354,8 @@ public sealed class ObjectBuilder
             pendingListFill.Add(() => { list.Clear(); foreach (var x in array) list.Add(x); });
             return (list, false);
         }
+        if (Cloner.IsPlainRecord(type) && !type.IsAbstract)
+            return v.ValueKind == JsonValueKind.Object ? (BuildRecord(owner, type, v, place), false) : throw Wrong($"a {type.Name} {{\"field\": value}}");
         throw new LoadException(Where, place, $"a field of type {type.Name} cannot be set from data");
     }
 
@@ -321,7 +380,7 @@ public sealed class ObjectBuilder
         foreach (var p in pending)
         {
             var (path, index) = SplitIndex(p.Path);
-            var target = Resolve(p.Owner.GameObject, path) ?? throw new LoadException(Where, p.Place, $"no object at '{path}'");
+            var target = Resolve(p.Owner.GameObject, path) ?? throw new LoadException(p.File, p.Place, $"no object at '{path}'");
             object? value;
             if (p.Target == typeof(GameObject)) value = target;
             else if (p.Target == typeof(Transform)) value = target.Transform;
@@ -331,7 +390,7 @@ public sealed class ObjectBuilder
                 int seen = 0;
                 foreach (var c in target.Components)
                     if (p.Target.IsInstanceOfType(c) && seen++ == index) { value = c; break; }
-                if (value is null) throw new LoadException(Where, p.Place, $"'{target.Name}' has no {p.Target.Name}{(index > 0 ? $" number {index}" : "")}");
+                if (value is null) throw new LoadException(p.File, p.Place, $"'{target.Name}' has no {p.Target.Name}{(index > 0 ? $" number {index}" : "")}");
             }
             p.Set(value);
         }

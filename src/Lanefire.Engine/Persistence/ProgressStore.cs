@@ -17,6 +17,7 @@ public sealed class ProgressStore
     private readonly SortedDictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly DebugLog log;
     private bool dirty;
+    private bool writeFailing;
 
     public ProgressStore(string? dataDir, DebugLog log)
     {
@@ -69,13 +70,34 @@ public sealed class ProgressStore
         if (dirty) Flush();
     }
 
-    /// <summary>Writes the file now if anything changed: temporary file, flush to disk, keep the old one as .bak, rename.</summary>
+    /// <summary>
+    /// Writes the file now if anything changed: temporary file, flush to disk, keep the old one as .bak, rename.
+    /// A write that fails (disk full, folder read-only) is reported once and retried at the next flush; the game goes on.
+    /// </summary>
     public void Flush()
     {
         if (!dirty) return;
-        dirty = false;
-        if (DataDir is null) return;
-        Directory.CreateDirectory(DataDir);
+        if (DataDir is null)
+        {
+            dirty = false;
+            return;
+        }
+        try
+        {
+            WriteFile();
+            dirty = false;
+            writeFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailing) log.Warning($"{FileName} could not be written: {e.Message}");
+            writeFailing = true;
+        }
+    }
+
+    private void WriteFile()
+    {
+        Directory.CreateDirectory(DataDir!);
         var path = FilePath!;
         var tmp = path + ".tmp";
         var bytes = Serialize();
@@ -91,7 +113,7 @@ public sealed class ProgressStore
     public byte[] Serialize()
     {
         using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
         {
             w.WriteStartObject();
             w.WriteStartObject("int");

@@ -15,6 +15,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<long> touching = new();
     private readonly HashSet<long> touchingNow = new();
     private readonly List<(BoxVolume a, BoxVolume b)> began = new();
+    private readonly List<(BoxVolume v, OrientedBox box, bool body)> live = new();
     private int nextId = 1;
 
     internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
@@ -61,7 +62,7 @@ public sealed class PhysicsWorld
     {
         touchingNow.Clear();
         began.Clear();
-        var live = new List<(BoxVolume v, OrientedBox box, bool body)>();
+        live.Clear();
         foreach (var v in volumes)
             if (v.IsLive) live.Add((v, v.WorldBox(), HasBody(v.GameObject)));
         for (int i = 0; i < live.Count; i++)
