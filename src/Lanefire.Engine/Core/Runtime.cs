@@ -102,6 +102,8 @@ public sealed class Runtime : IDisposable
         // 4. starts, 5. frame work
         World.ApplyJoins();
         World.RunPendingStarts();
+        // Screen buttons pressed and released this frame call their methods as part of the frame work.
+        UiButtons.Handle(this);
         World.RunFrameSteps();
         // 6. delayed calls and routines
         Invokes.RunDue();

@@ -1,0 +1,35 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>The title screen's start button; Return starts a first-land run straight away.</summary>
+public class StartGame : Behaviour
+{
+    public int land;
+    public int playerInt;
+
+    public override void Start()
+    {
+        land = Store.GetInt("landInt", 0);
+        playerInt = Store.GetInt("playerInt", 0);
+        // A fresh install drives the first car.
+        if (playerInt == 0) Store.SetInt("playerInt", 1);
+        VideoAds.HideBanner(false);
+    }
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.Return))
+        {
+            Log.Write("Start Game!");
+            Scenes.Load(1);
+        }
+    }
+
+    /// <summary>The start button: works only once the help pages have been read.</summary>
+    public void clicked()
+    {
+        if (Store.GetInt("firstTime", 0) < 1) return;
+        if (LandScenes.RunSceneOf(land) is int scene) Scenes.Load(scene);
+    }
+}

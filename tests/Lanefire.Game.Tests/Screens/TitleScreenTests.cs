@@ -1,0 +1,84 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Tests.Screens;
+
+public class TitleScreenTests
+{
+    [Fact]
+    public void A_fresh_install_picks_the_first_car_shows_the_blinking_hint_and_keeps_the_start_button_dead()
+    {
+        var input = new ScriptedInput().Tap(3, "StartGame");
+        using var rt = ScreenFixture.Open(0, input);
+        var arrow = rt.World.FindAny("arrow")!.GetComponent<UiImage>()!;
+        var seen = new List<bool>();
+        for (int i = 0; i < 60; i++)
+        {
+            rt.RunFrames(1);
+            seen.Add(arrow.Enabled);
+        }
+        Assert.Equal(1, rt.Store.GetInt("playerInt"));
+        Assert.True(ScreenFixture.Shown(rt, "plane"));
+        Assert.True(ScreenFixture.Shown(rt, "arrow"));
+        Assert.True(firstTime.firsttimeBool);
+        // Blinks every 0.4 s: off at once, on again 24 frames later, off again after 24 more.
+        Assert.False(seen[0]);
+        Assert.True(seen[30]);
+        Assert.False(seen[55]);
+        Assert.Equal(0, rt.Scenes.Current);
+        Assert.Empty(TestGame.Exceptions(rt));
+    }
+
+    [Fact]
+    public void Return_starts_a_first_land_run_even_before_the_help_is_read()
+    {
+        using var rt = ScreenFixture.Open(0, new ScriptedInput().Key(3, Key.Return), s => s.SetInt("landInt", 5));
+        rt.RunFrames(3);
+        Assert.Contains("Start Game!", rt.Log.Lines);
+        Assert.Equal(1, rt.Scenes.Current);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 5)]
+    [InlineData(3, 9)]
+    [InlineData(4, 10)]
+    [InlineData(5, 8)]
+    [InlineData(6, 11)]
+    [InlineData(7, 0)]
+    public void Once_the_help_is_read_the_start_button_opens_the_run_of_the_chosen_land(int land, int expectedScene)
+    {
+        using var rt = ScreenFixture.Open(0, new ScriptedInput().Tap(3, "StartGame"), s =>
+        {
+            s.SetInt("firstTime", 1);
+            s.SetInt("landInt", land);
+        });
+        rt.RunFrames(5);
+        Assert.Equal(expectedScene, rt.Scenes.Current);
+    }
+
+    [Fact]
+    public void An_existing_car_choice_is_kept_and_a_read_help_hides_the_hint()
+    {
+        using var rt = ScreenFixture.Open(0, progress: s =>
+        {
+            s.SetInt("playerInt", 41);
+            s.SetInt("firstTime", 1);
+        });
+        rt.RunFrames(2);
+        Assert.Equal(41, rt.Store.GetInt("playerInt"));
+        Assert.False(ScreenFixture.Shown(rt, "plane"));
+        Assert.False(ScreenFixture.Shown(rt, "arrow"));
+        Assert.False(firstTime.firsttimeBool);
+    }
+
+    [Theory]
+    [InlineData("helpButton", 12)]
+    [InlineData("statisticsButton", 2)]
+    public void The_title_screen_opens_help_and_statistics(string button, int scene)
+    {
+        using var rt = ScreenFixture.Open(0, new ScriptedInput().Tap(3, button));
+        rt.RunFrames(5);
+        Assert.Equal(scene, rt.Scenes.Current);
+    }
+}
