@@ -44,6 +44,8 @@ public class Music : Behaviour
         }
         else if (this != _instance)
         {
+            // The removal takes effect at the end of a frame: until then the copy must not start its clip over the music.
+            backmusic!.PlayOnStart = false;
             Remove(GameObject);
         }
     }

@@ -38,12 +38,7 @@ public class getScores : Behaviour
     }
 
     /// <summary>The second service's completion callback; the status is not needed.</summary>
-    public void HandleInitCompleted(AdInitStatus status)
-    {
-        // The service may finish after the screen was left: nothing is left to load the ad for.
-        if (World is null) return;
-        RequestAndLoadRewardedAd();
-    }
+    public void HandleInitCompleted(AdInitStatus status) => RequestAndLoadRewardedAd();
 
     public void RequestAndLoadRewardedAd()
     {
