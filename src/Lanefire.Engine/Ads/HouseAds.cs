@@ -14,7 +14,6 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
     public const float InitDelay = 1.0f;
     public const float RewardedLength = 5f;
     public const float InterstitialLength = 3f;
-    public const string DefaultPlacement = "video";
 
     private readonly Runtime runtime;
     private readonly List<IVideoAdListener> listeners = new();
@@ -29,6 +28,9 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
     }
 
     public AdMode Mode { get; set; } = AdMode.Ready;
+
+    /// <summary>Identifiers and placement names (assets/config/ads.json, read at boot).</summary>
+    public HouseAdSettings Settings { get; set; } = new();
     public bool IsInitialized { get; private set; }
     public string? GameId { get; private set; }
     public bool TestMode { get; private set; }
@@ -51,11 +53,11 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
         initAt = Math.Min(initAt, runtime.Time.RealTimeExact + InitDelay);
     }
 
-    public bool IsReady() => IsReady(DefaultPlacement);
+    public bool IsReady() => IsReady(Settings.InterstitialPlacement);
 
     public bool IsReady(string placementId) => IsInitialized && Mode == AdMode.Ready && Showing is null;
 
-    public void Show() => Show(DefaultPlacement);
+    public void Show() => Show(Settings.InterstitialPlacement);
 
     public void Show(string placementId)
     {
@@ -66,7 +68,7 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
             Deliver(l => l.OnAdDidFinish(placementId, AdResult.Failed));
             return;
         }
-        bool rewarded = placementId == "rewardedVideo";
+        bool rewarded = placementId == Settings.RewardedPlacement;
         Showing = new AdOverlay(placementId, rewarded, rewarded ? RewardedLength : InterstitialLength, runtime.Time.RealTimeExact);
         ShowCount++;
         Deliver(l => l.OnAdDidStart(placementId));
@@ -151,8 +153,8 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
             IsInitialized = true;
             if (Mode == AdMode.Ready)
             {
-                Deliver(l => l.OnAdReady("rewardedVideo"));
-                Deliver(l => l.OnAdReady(DefaultPlacement));
+                Deliver(l => l.OnAdReady(Settings.RewardedPlacement));
+                Deliver(l => l.OnAdReady(Settings.InterstitialPlacement));
             }
         }
         for (int i = rewardedInits.Count - 1; i >= 0; i--)
@@ -160,7 +162,7 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
             if (now < rewardedInits[i].at) continue;
             var cb = rewardedInits[i].callback;
             rewardedInits.RemoveAt(i);
-            try { cb(new AdInitStatus()); }
+            try { cb(new AdInitStatus { Ready = Mode == AdMode.Ready }); }
             catch (Exception e) { rt.Log.Engine($"exception in an advert callback: {e.GetType().Name}: {e.Message}"); }
         }
         if (Showing is { } ad)

@@ -53,6 +53,7 @@ public sealed class SoundSource : Component
         var audio = World?.Runtime.Audio;
         OneShots.Add(new OneShot { Clip = clip, Scale = volumeScale, Id = audio?.NextVoiceId() ?? 0 });
         audio?.Record(this, clip, SoundEventKind.OneShot);
+        audio?.RaiseOneShot(this, clip, volumeScale);
     }
 
     public void Stop()

@@ -1,0 +1,180 @@
+using Lanefire.Engine;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Audio;
+
+/// <summary>
+/// Mirrors the engine's sound model onto the sound device once per frame: each source's main voice follows its
+/// play count, playing flag and volume; one-shots play as aliases of the clip's sound, at most <see
+/// cref="VoicesPerSource"/> per source (the oldest gives way); music (streamed clips and long loops) plays from a
+/// stream; the master volume scales everything.
+/// </summary>
+internal sealed unsafe class SoundMirror : IDisposable
+{
+    public const int VoicesPerSource = 4;
+    /// <summary>Looping clips longer than this are streamed rather than held whole.</summary>
+    public const float StreamLoopsLongerThan = 8f;
+
+    private readonly Runtime runtime;
+    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SoundSource, SourceVoices> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(SoundSource Source, AudioClip Clip, float Scale)> startedOneShots = new();
+    private readonly HashSet<SoundSource> live = new(ReferenceEqualityComparer.Instance);
+
+    private sealed class SourceVoices
+    {
+        public int PlayCount;
+        public AudioClip? Clip;
+        public Sound? Main;
+        public Music? Stream;
+        /// <summary>The stream reads its WAV bytes while it plays, so they live outside the collected heap.</summary>
+        public byte* StreamData;
+        public readonly List<Sound> OneShots = new();
+    }
+
+    public SoundMirror(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.Audio.OneShotStarted += OnOneShot;
+    }
+
+    private void OnOneShot(SoundSource source, AudioClip clip, float scale) => startedOneShots.Add((source, clip, scale));
+
+    /// <summary>After each frame: brings the device in line with the model.</summary>
+    public void Sync()
+    {
+        Raylib.SetMasterVolume(runtime.Audio.MasterVolume);
+        live.Clear();
+        foreach (var source in runtime.Audio.Sources)
+        {
+            live.Add(source);
+            if (!voices.TryGetValue(source, out var v)) voices[source] = v = new SourceVoices { PlayCount = source.PlayCount };
+            SyncMain(source, v);
+            v.OneShots.RemoveAll(s =>
+            {
+                if (Raylib.IsSoundPlaying(s)) return false;
+                Raylib.UnloadSoundAlias(s);
+                return true;
+            });
+        }
+        foreach (var (source, clip, scale) in startedOneShots)
+        {
+            if (!live.Contains(source) || SoundOf(clip) is not { } sound) continue;
+            var v = voices[source];
+            if (v.OneShots.Count >= VoicesPerSource)
+            {
+                Raylib.StopSound(v.OneShots[0]);
+                Raylib.UnloadSoundAlias(v.OneShots[0]);
+                v.OneShots.RemoveAt(0);
+            }
+            var alias = Raylib.LoadSoundAlias(sound);
+            Raylib.SetSoundVolume(alias, source.Volume * scale);
+            Raylib.PlaySound(alias);
+            v.OneShots.Add(alias);
+        }
+        startedOneShots.Clear();
+        foreach (var gone in voices.Keys.Where(s => !live.Contains(s)).ToList())
+        {
+            Silence(voices[gone]);
+            voices.Remove(gone);
+        }
+    }
+
+    private void SyncMain(SoundSource source, SourceVoices v)
+    {
+        bool restart = source.PlayCount != v.PlayCount || !ReferenceEquals(source.Clip, v.Clip);
+        if (!source.IsPlaying || restart) StopMain(v);
+        v.PlayCount = source.PlayCount;
+        v.Clip = source.Clip;
+        if (!source.IsPlaying || source.Clip is not { } clip || clip.Samples.Length == 0) return;
+        if (v.Stream is null && v.Main is null)
+        {
+            if (clip.Streamed || (source.Loop && clip.Length > StreamLoopsLongerThan))
+            {
+                var bytes = WavBytes.Encode(clip.Samples, clip.SampleRate);
+                v.StreamData = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
+                bytes.CopyTo(new Span<byte>(v.StreamData, bytes.Length));
+                Music music;
+                fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, v.StreamData, bytes.Length);
+                music.Looping = source.Loop;
+                Raylib.PlayMusicStream(music);
+                v.Stream = music;
+            }
+            else if (SoundOf(clip) is { } sound)
+            {
+                var alias = Raylib.LoadSoundAlias(sound);
+                Raylib.PlaySound(alias);
+                v.Main = alias;
+            }
+        }
+        if (v.Stream is { } m)
+        {
+            Raylib.SetMusicVolume(m, source.Volume);
+            Raylib.UpdateMusicStream(m);
+        }
+        else if (v.Main is { } s)
+        {
+            Raylib.SetSoundVolume(s, source.Volume);
+            // A short loop restarts itself when the device has played it out.
+            if (source.Loop && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+        }
+    }
+
+    private static void StopMain(SourceVoices v)
+    {
+        if (v.Main is { } s)
+        {
+            Raylib.StopSound(s);
+            Raylib.UnloadSoundAlias(s);
+            v.Main = null;
+        }
+        if (v.Stream is { } m)
+        {
+            Raylib.StopMusicStream(m);
+            Raylib.UnloadMusicStream(m);
+            v.Stream = null;
+            System.Runtime.InteropServices.NativeMemory.Free(v.StreamData);
+            v.StreamData = null;
+        }
+    }
+
+    private static void Silence(SourceVoices v)
+    {
+        StopMain(v);
+        foreach (var s in v.OneShots)
+        {
+            Raylib.StopSound(s);
+            Raylib.UnloadSoundAlias(s);
+        }
+        v.OneShots.Clear();
+    }
+
+    private Sound? SoundOf(AudioClip clip)
+    {
+        if (clip.Samples.Length == 0) return null;
+        if (sounds.TryGetValue(clip, out var sound)) return sound;
+        fixed (float* data = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 32,
+                Channels = 1,
+                Data = data,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        sounds[clip] = sound;
+        return sound;
+    }
+
+    public void Dispose()
+    {
+        runtime.Audio.OneShotStarted -= OnOneShot;
+        foreach (var v in voices.Values) Silence(v);
+        voices.Clear();
+        foreach (var s in sounds.Values) Raylib.UnloadSound(s);
+        sounds.Clear();
+    }
+}

@@ -1,0 +1,116 @@
+using Lanefire.Engine;
+using Lanefire.Engine.Ads;
+using Lanefire.Engine.Data;
+
+namespace Lanefire.Desktop.Boot;
+
+/// <summary>
+/// Builds a ready-to-run game from the options, with no window: the data folder and its log, the assets, every
+/// scene checked before the first frame (bad data stops here with a message), the advert mode and settings, the
+/// input source and the start scene. The window front end and headless runs both start here.
+/// </summary>
+public sealed class GameBoot : IDisposable
+{
+    private readonly LogCopy? logCopy;
+
+    private GameBoot(Runtime runtime, HouseAds? ads, string dataDir, LogCopy? logCopy, ScriptedInput? script)
+    {
+        Runtime = runtime;
+        Ads = ads;
+        DataDir = dataDir;
+        this.logCopy = logCopy;
+        Script = script;
+    }
+
+    public Runtime Runtime { get; }
+    public HouseAds? Ads { get; }
+    public string DataDir { get; }
+    /// <summary>The scripted input (--input), if any; it replaces the devices.</summary>
+    public ScriptedInput? Script { get; }
+
+    /// <summary>Starts the game; throws <see cref="BootException"/> with a clear message when it cannot.</summary>
+    public static GameBoot Start(GameOptions options)
+    {
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BootException($"the data folder '{dataDir}' cannot be made: {e.Message}", e);
+        }
+        var assets = AssetLibrary.FindRoot() ?? throw new BootException("the assets folder was not found above the program's folder (set LANEFIRE_ASSETS)");
+        var script = options.InputFile is null ? null : ReadScript(options.InputFile);
+
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataDir = dataDir,
+            Seed = options.Seed,
+            LogFile = Path.Combine(dataDir, DataFolder.LogFileName),
+        });
+        LogCopy? copy = null;
+        try
+        {
+            if (options.LogFile is not null) copy = new LogCopy(runtime.Log, options.LogFile);
+            var library = new AssetLibrary(assets);
+            runtime.Assets = library;
+            var scenes = new SceneFiles(library);
+            runtime.Scenes.Source = scenes;
+            scenes.CheckAll(runtime);
+            if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");
+
+            var ads = runtime.VideoAds as HouseAds;
+            if (ads is not null)
+            {
+                ads.Mode = options.Ads;
+                ads.Settings = HouseAdSettings.Load(assets);
+            }
+            runtime.InputSource = script;
+            if (options.Autoplay && Autoplay.CreateBot is { } bot) runtime.InputSource = bot(runtime);
+            runtime.Scenes.LoadNow(options.Scene);
+            return new GameBoot(runtime, ads, dataDir, copy, script);
+        }
+        catch (LoadException e)
+        {
+            runtime.Log.Engine($"load error: {e.Message}");
+            copy?.Dispose();
+            runtime.Dispose();
+            throw new BootException($"bad game data: {e.Message}", e);
+        }
+        catch
+        {
+            copy?.Dispose();
+            runtime.Dispose();
+            throw;
+        }
+    }
+
+    private static ScriptedInput ReadScript(string file)
+    {
+        try
+        {
+            return ScriptedInput.Parse(File.ReadAllLines(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BootException($"the input script '{file}' cannot be read: {e.Message}", e);
+        }
+        catch (FormatException e)
+        {
+            throw new BootException($"the input script '{file}' is bad: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Headless: the same frames with no window and no sound device, each 1/60 s long.</summary>
+    public void RunHeadless(int frames)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60f);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        logCopy?.Dispose();
+    }
+}

@@ -1,0 +1,25 @@
+using Lanefire.Engine.Ads;
+
+namespace Lanefire.Desktop.Boot;
+
+/// <summary>Everything the command line can set; the same for windowed and headless runs.</summary>
+public sealed record GameOptions
+{
+    public const int DefaultHeadlessFrames = 600;
+
+    public string? DataDir { get; init; }
+    public int Scene { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? InputFile { get; init; }
+    public bool Autoplay { get; init; }
+    public string? Screenshot { get; init; }
+    public string? LogFile { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public AdMode Ads { get; init; } = AdMode.Ready;
+    /// <summary>Not a game run: checks that a PNG shows a picture rather than one flat colour.</summary>
+    public string? CheckScreenshot { get; init; }
+}

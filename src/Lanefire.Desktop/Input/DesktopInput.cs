@@ -1,0 +1,28 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Input;
+
+/// <summary>The window's devices as the frame's input: the mouse as pointer and touch 0 (y turned to count from the bottom), the keys, and the keyboard gestures.</summary>
+internal sealed class DesktopInput : IInputSource
+{
+    private static readonly (Key Key, KeyboardKey Device)[] Keys =
+    [
+        (Key.Return, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space),
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.A, KeyboardKey.A), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D), (Key.P, KeyboardKey.P),
+        (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W), (Key.F11, KeyboardKey.F11),
+    ];
+
+    private readonly MouseAsTouch mouse = new();
+    private readonly KeyboardGestures gestures = new();
+
+    public void Poll(Runtime runtime, int frame)
+    {
+        foreach (var (key, device) in Keys) runtime.Input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+        if (gestures.Step(runtime)) return;
+        var p = Raylib.GetMousePosition();
+        mouse.Feed(runtime.Input, new Vector2(p.X, runtime.Screen.Height - p.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Rendering;
+
+/// <summary>The lit, fogged, world-bending shader (assets/shaders/lit.vs, lit.fs) and its uniform locations.</summary>
+internal sealed class LitShader : IDisposable
+{
+    public const string BendOrigin = "_BendOrigin";
+    public const string BendAmount = "_BendAmount";
+    public const string BendFallOff = "_BendFallOff";
+    public const string BendFallOffStr = "_BendFallOffStr";
+
+    private readonly int viewProjection, cameraPosition, bendEnabled, bendOrigin, bendAmount, bendFallOff, bendFallOffStr;
+    private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange;
+
+    public LitShader(string assetsRoot)
+    {
+        Shader = Raylib.LoadShader(Path.Combine(assetsRoot, "shaders", "lit.vs"), Path.Combine(assetsRoot, "shaders", "lit.fs"));
+        viewProjection = Loc("matViewProjection");
+        cameraPosition = Loc("cameraPosition");
+        bendEnabled = Loc("bendEnabled");
+        bendOrigin = Loc("bendOrigin");
+        bendAmount = Loc("bendAmount");
+        bendFallOff = Loc("bendFallOff");
+        bendFallOffStr = Loc("bendFallOffStr");
+        lightDirection = Loc("lightDirection");
+        lightColour = Loc("lightColour");
+        ambientColour = Loc("ambientColour");
+        fogColour = Loc("fogColour");
+        fogRange = Loc("fogRange");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The one library material every mesh is drawn with; its diffuse colour carries the tint.</summary>
+    public Material Material;
+
+    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    public void SetFrame(Matrix4x4 viewProjectionLibrary, Vector3 cameraGl, Vector3 lightDirectionGl, Engine.Colour fog, float fogStart, float fogEnd)
+    {
+        Raylib.SetShaderValueMatrix(Shader, viewProjection, viewProjectionLibrary);
+        Raylib.SetShaderValue(Shader, cameraPosition, cameraGl, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightDirection, lightDirectionGl, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColour, new Vector3(0.75f, 0.73f, 0.68f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColour, new Vector3(0.42f, 0.44f, 0.5f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColour, fog.Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The bend of the material about to be drawn (none for a material without the bend properties).</summary>
+    public void SetBend(Engine.Material? material)
+    {
+        bool on = material is not null && (material.HasVector(BendAmount) || material.HasFloat(BendFallOff));
+        Raylib.SetShaderValue(Shader, bendEnabled, on ? 1 : 0, ShaderUniformDataType.Int);
+        if (!on) return;
+        Raylib.SetShaderValue(Shader, bendOrigin, AxisConversion.Point(material!.GetVector(BendOrigin)), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, bendAmount, material.GetVector(BendAmount), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, bendFallOff, material.GetFloat(BendFallOff), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, bendFallOffStr, material.HasFloat(BendFallOffStr) ? material.GetFloat(BendFallOffStr) : 2f, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Engine.Ads;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Ui;
+
+/// <summary>
+/// The house adverts on top of everything: a full-window card promoting something of the game with a real-time
+/// countdown and a close button, and the banner at the bottom centre.
+/// </summary>
+internal sealed class AdRenderer(Fonts fonts)
+{
+    /// <summary>What the cards promote: the game's own cars, lands and guns.</summary>
+    private static readonly (string Title, string Line, Color Accent)[] Cards =
+    [
+        ("THE TANK", "Unlock the tank in the garage and roll over the road.", new Color(120, 170, 80, 255)),
+        ("MIDNIGHT LAND", "Drive under the stars: buy the midnight land in the land shop.", new Color(80, 110, 220, 255)),
+        ("NEW GUNS", "Drive further to open new guns in the gun shop.", new Color(230, 150, 40, 255)),
+        ("THE UFO", "The fastest ride in town waits in the garage.", new Color(170, 90, 210, 255)),
+    ];
+
+    public void Draw(Runtime runtime, HouseAds ads)
+    {
+        var screen = runtime.Screen;
+        if (ads.BannerVisible && ads.Showing is null) DrawBanner(screen);
+        if (ads.Showing is { } ad) DrawCard(ad, ads.ShowCount, screen, runtime.Time.RealTimeExact);
+    }
+
+    private void DrawBanner(Screen screen)
+    {
+        float s = screen.UiScale;
+        float w = 640 * s, h = 80 * s;
+        var rect = new Rectangle((screen.Width - w) / 2, screen.Height - h, w, h);
+        Raylib.DrawRectangleRec(rect, new Color(250, 200, 40, 255));
+        Raylib.DrawRectangleLinesEx(rect, 3 * s, new Color(60, 40, 10, 255));
+        Centre("LANEFIRE  -  try the sunset land!", new Vector2(rect.X + w / 2, rect.Y + h / 2), 30 * s, new Color(40, 25, 5, 255));
+    }
+
+    private void DrawCard(AdOverlay ad, int showCount, Screen screen, double now)
+    {
+        float s = screen.UiScale;
+        var card = Cards[(showCount - 1 + Cards.Length) % Cards.Length];
+        Raylib.DrawRectangle(0, 0, screen.Width, screen.Height, new Color(12, 14, 22, 255));
+        var centre = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        float w = 900 * s, h = 460 * s;
+        var panel = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
+        Raylib.DrawRectangleRounded(panel, 0.08f, 12, new Color(32, 36, 52, 255));
+        Raylib.DrawRectangleRoundedLinesEx(panel, 0.08f, 12, 4 * s, card.Accent);
+        // A road running into the distance, the game's own picture.
+        var horizon = panel.Y + 150 * s;
+        Raylib.DrawTriangle(new Vector2(centre.X, horizon), new Vector2(centre.X - 220 * s, panel.Y + h - 20 * s), new Vector2(centre.X + 220 * s, panel.Y + h - 20 * s), new Color(70, 72, 80, 255));
+        for (int i = 0; i < 4; i++)
+        {
+            float t = (float)((now * 0.8 + i / 4.0) % 1.0);
+            float y = horizon + t * t * (h - 170 * s);
+            Raylib.DrawRectangleV(new Vector2(centre.X - 3 * s * (1 + t), y), new Vector2(6 * s * (1 + t), 18 * s * t + 2), new Color(240, 230, 200, 255));
+        }
+        Centre(card.Title, new Vector2(centre.X, panel.Y + 60 * s), 56 * s, card.Accent);
+        Centre(card.Line, new Vector2(centre.X, panel.Y + 120 * s), 26 * s, Color.RayWhite);
+        float remaining = ad.Remaining(now);
+        string countdown = ad.Rewarded
+            ? remaining > 0 ? $"Reward in {MathF.Ceiling(remaining):0}" : "Reward earned"
+            : remaining > 0 ? $"Closes in {MathF.Ceiling(remaining):0}" : "";
+        if (countdown.Length > 0) Centre(countdown, new Vector2(centre.X, panel.Y + h + 40 * s), 34 * s, Color.White);
+        var close = ad.CloseButton(screen);
+        var closeRect = new Rectangle(close.X, close.Y, close.W, close.H);
+        Raylib.DrawRectangleRounded(closeRect, 0.5f, 12, new Color(230, 230, 235, 255));
+        Centre("X", new Vector2(close.X + close.W / 2, close.Y + close.H / 2), close.H * 0.6f, new Color(20, 20, 30, 255));
+    }
+
+    private void Centre(string text, Vector2 at, float size, Color colour)
+    {
+        var m = fonts.Measure(fonts.Bold, text, size);
+        fonts.Draw(fonts.Bold, text, new Vector2(MathF.Round(at.X - m.X / 2), MathF.Round(at.Y - m.Y / 2)), size, colour);
+    }
+}

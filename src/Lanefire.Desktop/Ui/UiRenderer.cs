@@ -1,0 +1,82 @@
+using System.Numerics;
+using Lanefire.Desktop.Rendering;
+using Lanefire.Engine;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Ui;
+
+/// <summary>Screen-space UI: each canvas (lowest order first) draws its images and labels in tree order, in the rectangles the engine lays out.</summary>
+internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
+{
+    private readonly List<Canvas> canvases = new();
+
+    public void Draw(Runtime runtime)
+    {
+        canvases.Clear();
+        canvases.AddRange(runtime.World.AllComponents<Canvas>());
+        // A stable sort keeps scene order among canvases of the same order.
+        var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.Order).ThenBy(p => p.i).Select(p => p.c);
+        foreach (var canvas in ordered)
+            foreach (var t in canvas.Transform.SelfAndDescendants())
+            {
+                if (!t.GameObject.ActiveInHierarchy) continue;
+                foreach (var c in t.GameObject.Components)
+                    if (c is UiElement { IsVisible: true } e) DrawElement(e, runtime.Screen);
+            }
+    }
+
+    private void DrawElement(UiElement element, Screen screen)
+    {
+        var r = element.ScreenRect(screen);
+        switch (element)
+        {
+            case UiImage image:
+                DrawImage(image, r, screen.UiScale);
+                break;
+            case TextLabel label:
+                DrawLabel(label, r, screen.UiScale);
+                break;
+        }
+    }
+
+    private void DrawImage(UiImage image, UiRect r, float scale)
+    {
+        var rect = new Rectangle(r.X, r.Y, r.W, r.H);
+        if (image.Sprite is { } sprite)
+        {
+            var tex = sprites.Get(sprite);
+            var source = new Rectangle(0, 0, tex.Width, tex.FlippedY ? -tex.Height : tex.Height);
+            Raylib.DrawTexturePro(tex.Texture, source, rect, Vector2.Zero, 0f, image.Colour.ToRaylib());
+        }
+        else if (image.CornerRadius > 0)
+        {
+            float shorter = Math.Max(1f, Math.Min(r.W, r.H));
+            Raylib.DrawRectangleRounded(rect, Math.Clamp(2 * image.CornerRadius * scale / shorter, 0, 1), 12, image.Colour.ToRaylib());
+        }
+        else Raylib.DrawRectangleRec(rect, image.Colour.ToRaylib());
+    }
+
+    private void DrawLabel(TextLabel label, UiRect r, float scale)
+    {
+        if (label.Text.Length == 0) return;
+        float size = label.FontSize * scale;
+        var lines = label.Text.Split('\n');
+        float lineHeight = size * 1.15f;
+        float y = r.Y + (r.H - lineHeight * lines.Length) / 2f;
+        var colour = label.Colour.ToRaylib();
+        foreach (var line in lines)
+        {
+            float w = fonts.Measure(fonts.Bold, line, size).X;
+            float x = label.Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.W - w,
+                _ => r.X + (r.W - w) / 2f,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (label.Outline) fonts.DrawOutlined(fonts.Bold, line, at, size, colour);
+            else fonts.Draw(fonts.Bold, line, at, size, colour);
+            y += lineHeight;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Lanefire.Desktop.Audio;
+using Lanefire.Desktop.Boot;
+using Lanefire.Desktop.Input;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Window;
+
+/// <summary>The game in a window: 60 frames per second, resizable, F11 for fullscreen, sound when a device is there.</summary>
+internal static class DesktopWindow
+{
+    public const string Title = "Lanefire";
+    public const int FramesPerSecond = 60;
+
+    public static int Run(GameBoot boot, GameOptions options)
+    {
+        var runtime = boot.Runtime;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FramesPerSecond);
+        if (options.Fullscreen) ToggleFullscreen();
+        SoundMirror? sound = StartSound(runtime);
+        if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
+        var renderer = new FrameRenderer(runtime.Assets!.Root);
+        try
+        {
+            int frame = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+                runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+                runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                runtime.Frame(frame == 0 ? 1f / FramesPerSecond : Raylib.GetFrameTime());
+                frame++;
+                sound?.Sync();
+                bool last = options.Frames is int n && frame >= n;
+                Raylib.BeginDrawing();
+                renderer.Draw(runtime, boot.Ads);
+                if (last && options.Screenshot is { } file) Screenshot.Save(file, runtime);
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+        }
+        finally
+        {
+            renderer.Dispose();
+            if (sound is not null)
+            {
+                sound.Dispose();
+                Raylib.CloseAudioDevice();
+            }
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static SoundMirror? StartSound(Engine.Runtime runtime)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new SoundMirror(runtime);
+        runtime.Log.Engine("no audio device; running silently");
+        return null;
+    }
+
+    /// <summary>Fullscreen at the monitor's size, and back to the window's own size.</summary>
+    private static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+        Raylib.ToggleFullscreen();
+    }
+}

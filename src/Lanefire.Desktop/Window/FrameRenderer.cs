@@ -1,0 +1,43 @@
+using Lanefire.Desktop.Rendering;
+using Lanefire.Desktop.Ui;
+using Lanefire.Engine;
+using Lanefire.Engine.Ads;
+
+namespace Lanefire.Desktop.Window;
+
+/// <summary>Everything drawn for one frame, in order: the 3D world, screen-space UI, the GUI pass, advert overlays.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly Fonts fonts;
+    private readonly SpriteTextures sprites;
+    private readonly UiRenderer ui;
+    private readonly GuiRenderer gui;
+    private readonly AdRenderer ads;
+
+    public FrameRenderer(string assetsRoot)
+    {
+        fonts = new Fonts(assetsRoot);
+        sprites = new SpriteTextures(fonts);
+        World = new WorldRenderer(assetsRoot, sprites);
+        ui = new UiRenderer(fonts, sprites);
+        gui = new GuiRenderer(fonts);
+        ads = new AdRenderer(fonts);
+    }
+
+    public WorldRenderer World { get; }
+
+    public void Draw(Runtime runtime, HouseAds? houseAds)
+    {
+        World.Draw(runtime);
+        ui.Draw(runtime);
+        gui.Draw(runtime);
+        if (houseAds is not null) ads.Draw(runtime, houseAds);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        sprites.Dispose();
+        fonts.Dispose();
+    }
+}
