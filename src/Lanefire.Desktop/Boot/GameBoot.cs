@@ -67,7 +67,8 @@ public sealed class GameBoot : IDisposable
                 ads.Settings = HouseAdSettings.Load(assets);
             }
             runtime.InputSource = script;
-            if (options.Autoplay && Autoplay.CreateBot is { } bot) runtime.InputSource = bot(runtime);
+            // The bot plays through the same input path as a player, seeded like the rest of the game.
+            if (options.Autoplay) runtime.InputSource = new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0);
             runtime.Scenes.LoadNow(options.Scene);
             return new GameBoot(runtime, ads, dataDir, copy, script);
         }
