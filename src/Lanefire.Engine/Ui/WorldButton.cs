@@ -37,6 +37,14 @@ public sealed class WorldButton : Behaviour
             Log.Engine($"button '{Name}' finds no method '{Method}' on '{ComponentType}' of '{target.Name}'");
             return;
         }
-        Runtime.Guard(component, Method, x => method.Invoke(x, null));
+        Runtime.Guard(component, Method, x =>
+        {
+            try { method.Invoke(x, null); }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                // Report the game's own exception, not the reflection wrapper.
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            }
+        });
     }
 }
