@@ -33,6 +33,10 @@ public sealed class AudioSystem
     public int CountPlayed(string objectName, int sourceIndex, string clip) =>
         events.Count(e => e.Object == objectName && e.SourceIndex == sourceIndex && e.Clip == clip && e.Kind != SoundEventKind.Stop);
 
+    /// <summary>How often <paramref name="clip"/> was asked of that source in the given way (play, play once, stop).</summary>
+    public int Count(string objectName, int sourceIndex, string clip, SoundEventKind kind) =>
+        events.Count(e => e.Object == objectName && e.SourceIndex == sourceIndex && e.Clip == clip && e.Kind == kind);
+
     public int CountPlayed(string clip) => events.Count(e => e.Clip == clip && e.Kind != SoundEventKind.Stop);
 
     public void ClearEvents() => events.Clear();

@@ -25,8 +25,21 @@ public sealed class SoundSource : Component
     /// <summary>Counts starts of the main voice (the front end restarts its sound when this changes).</summary>
     public int PlayCount { get; internal set; }
 
+    /// <summary>One-shots of one source that sound at once; a further one makes the oldest give way.</summary>
+    public const int MaxOneShots = 8;
+
     internal readonly List<OneShot> OneShots = new();
     public int ActiveOneShots => OneShots.Count;
+
+    /// <summary>The i-th one-shot still sounding, oldest first (the front end mirrors these onto sound aliases).</summary>
+    public OneShotVoice GetOneShot(int index)
+    {
+        var s = OneShots[index];
+        return new OneShotVoice(s.Id, s.Clip, s.Time, s.Scale);
+    }
+
+    /// <summary>The volume the main voice sounds at: the source's volume times the master volume.</summary>
+    public float OutputVolume => World is { } w ? volume * w.Runtime.Audio.MasterVolume : volume;
 
     internal sealed class OneShot
     {
@@ -51,16 +64,19 @@ public sealed class SoundSource : Component
     {
         if (clip is null) return;
         var audio = World?.Runtime.Audio;
+        if (OneShots.Count >= MaxOneShots) OneShots.RemoveAt(0);
         OneShots.Add(new OneShot { Clip = clip, Scale = volumeScale, Id = audio?.NextVoiceId() ?? 0 });
         audio?.Record(this, clip, SoundEventKind.OneShot);
         audio?.RaiseOneShot(this, clip, volumeScale);
     }
 
+    /// <summary>Stops the clip and every one-shot of this source.</summary>
     public void Stop()
     {
         if (IsPlaying && Clip is not null) World?.Runtime.Audio.Record(this, Clip, SoundEventKind.Stop);
         IsPlaying = false;
         Time = 0f;
+        OneShots.Clear();
     }
 
     /// <summary>The index of this source among the object's sound sources.</summary>
@@ -78,7 +94,7 @@ public sealed class SoundSource : Component
         }
     }
 
-    internal void Advance(float dt)
+    private void AdvanceVoices(float dt)
     {
         if (IsPlaying && Clip is not null)
         {
@@ -98,6 +114,9 @@ public sealed class SoundSource : Component
         }
     }
 
+    /// <summary>Advances the voices by <paramref name="dt"/> seconds of real time (sound runs while the game is frozen).</summary>
+    internal void Advance(float dt) => AdvanceVoices(dt);
+
     protected internal override void OnCloned()
     {
         IsPlaying = false;
@@ -109,3 +128,6 @@ public sealed class SoundSource : Component
     protected internal override void OnAttachedToWorld(World world) => world.Runtime.Audio.Add(this);
     protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Audio.Remove(this);
 }
+
+/// <summary>A one-shot as the front end sees it: a voice id, its clip, seconds played and its share of the source's volume.</summary>
+public readonly record struct OneShotVoice(int Id, AudioClip Clip, float Time, float VolumeScale);

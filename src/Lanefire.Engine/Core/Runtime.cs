@@ -37,6 +37,7 @@ public sealed class Runtime : IDisposable
         Audio = new AudioSystem(this);
         Gui = new Gui(this);
         Screen = new Screen();
+        Drawables = new RenderList();
         var house = new Ads.HouseAds(this);
         VideoAds = house;
         RewardedAds = house;
@@ -55,6 +56,8 @@ public sealed class Runtime : IDisposable
     public AudioSystem Audio { get; }
     public Gui Gui { get; }
     public Screen Screen { get; }
+    /// <summary>What the front end draws: cameras, renderers and screen-space UI, kept up to date as objects come and go.</summary>
+    public RenderList Drawables { get; }
     public Ads.IVideoAds VideoAds { get; set; }
     public Ads.IRewardedAds RewardedAds { get; set; }
     public Data.AssetLibrary? Assets { get; set; }
@@ -75,7 +78,7 @@ public sealed class Runtime : IDisposable
         // 1. input
         Input.BeginFrame(Time.FrameCount + 1);
         InputSource?.Poll(this, Time.FrameCount + 1);
-        Input.Settle();
+        Input.Settle(this);
         FrameBegun?.Invoke(this);
         // 2. time
         Time.BeginFrame(realDelta);
@@ -105,6 +108,8 @@ public sealed class Runtime : IDisposable
         // Screen buttons pressed and released this frame call their methods as part of the frame work.
         UiButtons.Handle(this);
         World.RunFrameSteps();
+        // Screen-space buttons answer the frame's press or release after the frame work has seen the same input.
+        UiButtons.Handle(this);
         // 6. delayed calls and routines
         Invokes.RunDue();
         Routines.ResumeDue();

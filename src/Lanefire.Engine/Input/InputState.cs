@@ -26,6 +26,15 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => touches;
     public Touch GetTouch(int index) => touches[index];
 
+    /// <summary>The touch of a finger this frame, if it is down (or just lifted).</summary>
+    public bool TryGetFinger(int fingerId, out Touch touch)
+    {
+        foreach (var t in touches)
+            if (t.FingerId == fingerId) { touch = t; return true; }
+        touch = default;
+        return false;
+    }
+
     /// <summary>The primary pointer in pixels (origin bottom left).</summary>
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -48,7 +57,11 @@ public sealed class InputState
         pressed.Clear();
     }
 
-    internal void Settle() { }
+    /// <summary>Keys turned into touch gestures where the scene asks for it (desktop and scripted input alike).</summary>
+    public KeyboardGestures Gestures { get; } = new();
+
+    /// <summary>Ends the input step of the frame: the fed keys may add gesture touches; then the frame's input is fixed.</summary>
+    internal void Settle(Runtime runtime) => Gestures.Apply(runtime);
 
     // ---- fed by input sources ----
     public void AddTouch(Touch touch) => touches.Add(touch);

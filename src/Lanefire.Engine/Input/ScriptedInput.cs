@@ -8,7 +8,9 @@ namespace Lanefire.Engine;
 /// Events: "touch began|moved|stationary|ended|cancelled X Y", "click X Y", "tap NAME", "key NAME",
 /// "swipe left|right|up". X and Y are pixels from the bottom left. A click or tap presses at FRAME and releases at
 /// FRAME+1, seen both as touch 0 and as the pointer (as the mouse is). A swipe is a touch from the screen centre:
-/// began at FRAME, moved on the next two frames, ended on the third.
+/// began at FRAME, moved on the next two frames, ended on the third. A touch that began and has not ended is
+/// reported as stationary, where it was, on the frames with no event of its own (as a finger held still is).
+/// Key names are those of <see cref="Engine.Key"/>, any case; "enter", "esc" and "rightarrow"-style names also serve.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
@@ -17,6 +19,12 @@ public sealed class ScriptedInput : IInputSource
 
     private readonly SortedDictionary<int, List<Action<Runtime>>> byFrame = new();
     private Vector2 pointer;
+    private bool touchDown;
+    private Vector2 touchAt;
+    private int touchFrame;
+
+    /// <summary>Reads a script file.</summary>
+    public static ScriptedInput Load(string path) => Parse(File.ReadLines(path));
 
     /// <summary>Reads a script; a bad line throws <see cref="FormatException"/> naming its line number.</summary>
     public static ScriptedInput Parse(IEnumerable<string> lines)
@@ -58,7 +66,7 @@ public sealed class ScriptedInput : IInputSource
                 Tap(frame, string.Join(' ', p.Skip(2)));
                 break;
             case "key":
-                Key(frame, Enum.Parse<Key>(p[2], true));
+                Key(frame, ParseKey(p[2]));
                 break;
             case "swipe":
                 Swipe(frame, p[2]);
@@ -66,6 +74,16 @@ public sealed class ScriptedInput : IInputSource
             default:
                 throw new FormatException($"unknown event '{p[1]}'");
         }
+    }
+
+    /// <summary>A key by name: the names of <see cref="Engine.Key"/> in any case, plus a few common spellings.</summary>
+    public static Key ParseKey(string name)
+    {
+        var n = name.ToLowerInvariant();
+        if (n.EndsWith("arrow", StringComparison.Ordinal)) n = n[..^"arrow".Length];
+        n = n switch { "enter" => "return", "esc" => "escape", _ => n };
+        if (n.Length > 0 && !char.IsDigit(n[0]) && Enum.TryParse<Key>(n, true, out var key) && key != Engine.Key.None) return key;
+        throw new FormatException($"unknown key '{name}'");
     }
 
     private static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
@@ -82,7 +100,8 @@ public sealed class ScriptedInput : IInputSource
     // ---- building a script in code ----
     public ScriptedInput Touch(int frame, TouchPhase phase, float x, float y)
     {
-        At(frame, rt => rt.Input.AddTouch(new Touch(0, new Vector2(x, y), phase)));
+        var at = new Vector2(x, y);
+        At(frame, rt => AddTouch(rt, at, phase));
         return this;
     }
 
@@ -100,8 +119,10 @@ public sealed class ScriptedInput : IInputSource
         Vector2? where = null;
         At(frame, rt =>
         {
-            where = ScreenPointOf(rt, name);
-            if (where is null) { rt.Log.Engine($"tap: no active object named '{name}'"); return; }
+            var obj = rt.World.Find(name);
+            where = obj is null ? null : ScreenPointOf(rt, obj);
+            if (obj is null) { rt.Log.Engine($"tap: no active object named '{name}'"); return; }
+            if (where is null) { rt.Log.Engine($"tap: '{name}' is not in front of the main camera"); return; }
             Press(rt, where.Value);
         });
         At(frame + 1, rt => { if (where is { } w) Release(rt, w); });
@@ -126,25 +147,34 @@ public sealed class ScriptedInput : IInputSource
             _ => throw new FormatException($"swipe left, right or up, not '{direction}'"),
         };
         Vector2 start = default;
-        At(frame, rt => { start = new Vector2(rt.Screen.Width / 2f, rt.Screen.Height / 2f); rt.Input.AddTouch(new Touch(0, start, TouchPhase.Began)); });
-        At(frame + 1, rt => rt.Input.AddTouch(new Touch(0, start + delta * 0.5f, TouchPhase.Moved)));
-        At(frame + 2, rt => rt.Input.AddTouch(new Touch(0, start + delta, TouchPhase.Moved)));
-        At(frame + 3, rt => rt.Input.AddTouch(new Touch(0, start + delta, TouchPhase.Ended)));
+        At(frame, rt => { start = new Vector2(rt.Screen.Width / 2f, rt.Screen.Height / 2f); AddTouch(rt, start, TouchPhase.Began); });
+        At(frame + 1, rt => AddTouch(rt, start + delta * 0.5f, TouchPhase.Moved));
+        At(frame + 2, rt => AddTouch(rt, start + delta, TouchPhase.Moved));
+        At(frame + 3, rt => AddTouch(rt, start + delta, TouchPhase.Ended));
         return this;
     }
 
     private void Press(Runtime rt, Vector2 at)
     {
         pointer = at;
-        rt.Input.AddTouch(new Touch(0, at, TouchPhase.Began));
+        AddTouch(rt, at, TouchPhase.Began);
         rt.Input.SetPointer(at, true);
     }
 
     private void Release(Runtime rt, Vector2 at)
     {
         pointer = at;
-        rt.Input.AddTouch(new Touch(0, at, TouchPhase.Ended));
+        AddTouch(rt, at, TouchPhase.Ended);
         rt.Input.SetPointer(at, false);
+    }
+
+    /// <summary>Adds touch 0 for this frame and remembers whether it stays down.</summary>
+    private void AddTouch(Runtime rt, Vector2 at, TouchPhase phase)
+    {
+        rt.Input.AddTouch(new Touch(0, at, phase));
+        touchDown = phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+        touchAt = at;
+        touchFrame = rt.Input.Frame;
     }
 
     /// <summary>Where a tap on the named object lands (pixels, origin bottom left), or null if no active object has the name.</summary>
@@ -152,6 +182,12 @@ public sealed class ScriptedInput : IInputSource
     {
         var obj = rt.World.Find(name);
         if (obj is null) return null;
+        return ScreenPointOf(rt, obj);
+    }
+
+    /// <summary>Where a tap on the object lands: the centre of its UI rectangle, or the projected centre of its volume (of its own, else the first below it, else its position); null when it is behind the camera or there is no main camera.</summary>
+    public static Vector2? ScreenPointOf(Runtime rt, GameObject obj)
+    {
         if (obj.GetComponent<UiElement>() is { } ui)
         {
             var c = ui.ScreenRect(rt.Screen).Center;
@@ -159,7 +195,8 @@ public sealed class ScriptedInput : IInputSource
         }
         var cam = Camera.Main(rt.World);
         if (cam is null) return null;
-        var world = obj.GetComponent<BoxVolume>() is { } v ? v.WorldCenter : obj.Transform.Position;
+        var volume = obj.GetComponent<BoxVolume>() ?? obj.GetComponentInChildren<BoxVolume>();
+        var world = volume is not null ? volume.WorldCenter : obj.Transform.Position;
         var s = cam.WorldToScreen(world, rt.Screen);
         return s is { } p ? new Vector2(p.X, p.Y) : null;
     }
@@ -167,7 +204,8 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(Runtime runtime, int frame)
     {
         runtime.Input.SetPointer(pointer, runtime.Input.PointerHeld);
-        if (!byFrame.TryGetValue(frame, out var list)) return;
-        foreach (var a in list) a(runtime);
+        if (byFrame.TryGetValue(frame, out var list))
+            foreach (var a in list) a(runtime);
+        if (touchDown && touchFrame != frame) AddTouch(runtime, touchAt, TouchPhase.Stationary);
     }
 }

@@ -8,6 +8,12 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 AxisX, Vector3
     /// <summary>Half the box's reach along world z (for the sweep along the road).</summary>
     public float ReachZ => MathF.Abs(AxisX.Z) * Half.X + MathF.Abs(AxisY.Z) * Half.Y + MathF.Abs(AxisZ.Z) * Half.Z;
 
+    /// <summary>Half the box's reach along each world axis (the half size of its world-aligned bounds).</summary>
+    public Vector3 Reach => new(
+        MathF.Abs(AxisX.X) * Half.X + MathF.Abs(AxisY.X) * Half.Y + MathF.Abs(AxisZ.X) * Half.Z,
+        MathF.Abs(AxisX.Y) * Half.X + MathF.Abs(AxisY.Y) * Half.Y + MathF.Abs(AxisZ.Y) * Half.Z,
+        ReachZ);
+
     public Vector3 Axis(int i) => i switch { 0 => AxisX, 1 => AxisY, _ => AxisZ };
     public float HalfOf(int i) => i switch { 0 => Half.X, 1 => Half.Y, _ => Half.Z };
 

@@ -20,10 +20,11 @@ public sealed class Camera : Component
     /// <summary>The first active main camera of the world.</summary>
     public static Camera? Main(World world)
     {
-        foreach (var o in world.Objects)
-            if (o.ActiveInHierarchy && o.GetComponent<Camera>() is { IsMain: true } c) return c;
-        return null;
+        return world.Runtime.Drawables.MainCamera;
     }
+
+    protected internal override void OnAttachedToWorld(World world) => world.Runtime.Drawables.Add(this);
+    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Drawables.Remove(this);
 
     private float TanHalf => MathF.Tan(FieldOfView * MathX.Deg2Rad * 0.5f);
 

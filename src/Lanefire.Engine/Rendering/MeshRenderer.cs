@@ -10,6 +10,9 @@ public sealed class MeshRenderer : Component
     public Colour Tint = Colour.White;
 
     public bool IsVisible => Enabled && Model is not null && World is not null && GameObject.ActiveInHierarchy;
+
+    protected internal override void OnAttachedToWorld(World world) => world.Runtime.Drawables.Add(this);
+    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Drawables.Remove(this);
 }
 
 /// <summary>Draws a sprite as a camera-facing quad at the object's world position.</summary>
@@ -22,4 +25,7 @@ public sealed class SpriteRenderer : Component
     public System.Numerics.Vector2 Size = new(1, 1);
 
     public bool IsVisible => Enabled && Sprite is not null && World is not null && GameObject.ActiveInHierarchy;
+
+    protected internal override void OnAttachedToWorld(World world) => world.Runtime.Drawables.Add(this);
+    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Drawables.Remove(this);
 }

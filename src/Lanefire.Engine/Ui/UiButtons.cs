@@ -3,7 +3,11 @@ using System.Reflection;
 
 namespace Lanefire.Engine;
 
-/// <summary>Presses of screen-space buttons: a press that began on a button and is released on it calls its method.</summary>
+/// <summary>
+/// Presses of screen-space buttons: a press that began on a button and is released on it calls its method.
+/// Only the topmost visible button under the pointer (in drawing order) takes a press or a release, so a panel's
+/// button drawn over another button is the one that answers. The runtime runs this once a frame, after the frame work.
+/// </summary>
 internal static class UiButtons
 {
     public static void Handle(Runtime runtime)
@@ -11,25 +15,32 @@ internal static class UiButtons
         var input = runtime.Input;
         if (!input.PointerPressed && !input.PointerReleased) return;
         var screen = runtime.Screen;
+        var drawn = runtime.Drawables.UiInDrawOrder();
         // The pointer counts from the bottom left; UI rectangles from the top left.
         var p = new Vector2(input.PointerPosition.X, screen.Height - input.PointerPosition.Y);
-        List<UiButton>? fire = null;
-        foreach (var b in runtime.World.AllComponents<UiButton>())
+        var top = TopmostButtonAt(drawn, screen, p);
+        if (input.PointerPressed)
         {
-            if (!b.IsVisible) continue;
-            bool inside = b.ScreenRect(screen).Contains(p);
-            if (input.PointerPressed) b.PressedInside = inside;
-            if (input.PointerReleased)
-            {
-                if (b.PressedInside && inside) (fire ??= new()).Add(b);
-                b.PressedInside = false;
-            }
+            foreach (var e in runtime.Drawables.UiElements)
+                if (e is UiButton b) b.PressedInside = false;
+            if (top is not null) top.PressedInside = true;
         }
-        if (fire is null) return;
-        foreach (var b in fire) Invoke(runtime, b);
+        if (!input.PointerReleased) return;
+        bool fire = top is { PressedInside: true };
+        foreach (var e in runtime.Drawables.UiElements)
+            if (e is UiButton b) b.PressedInside = false;
+        if (fire) Invoke(runtime, top!);
     }
 
-    private static void Invoke(Runtime runtime, UiButton b)
+    private static UiButton? TopmostButtonAt(IReadOnlyList<UiElement> drawn, Screen screen, Vector2 p)
+    {
+        for (int i = drawn.Count - 1; i >= 0; i--)
+            if (drawn[i] is UiButton b && b.IsVisible && b.ScreenRect(screen).Contains(p)) return b;
+        return null;
+    }
+
+    /// <summary>Calls the button's method: <see cref="UiButton.Method"/> on the <see cref="UiButton.ComponentType"/> behaviour of the target (or the first behaviour when no type is named).</summary>
+    internal static void Invoke(Runtime runtime, UiButton b)
     {
         var target = b.Target ?? b.GameObject;
         Behaviour? component = null;
@@ -46,6 +57,14 @@ internal static class UiButtons
             runtime.Log.Engine($"button '{b.Name}' finds no method '{b.Method}' on {component.GetType().Name}");
             return;
         }
-        runtime.Guard(component, b.Method, x => method.Invoke(x, null));
+        runtime.Guard(component, b.Method, x =>
+        {
+            try { method.Invoke(x, null); }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                // Report the game's own exception, not the reflection wrapper.
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            }
+        });
     }
 }

@@ -7,6 +7,9 @@ public sealed class Canvas : Component
 {
     /// <summary>Canvases with a higher order draw on top.</summary>
     public int Order;
+
+    protected internal override void OnAttachedToWorld(World world) => world.Runtime.Drawables.Add(this);
+    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Drawables.Remove(this);
 }
 
 /// <summary>
@@ -45,6 +48,9 @@ public abstract class UiElement : Component
 
     /// <summary>The rectangle in window pixels (top-left origin), the reference area scaled and centred in the window.</summary>
     public UiRect ScreenRect(Screen screen) => ReferenceRect.ToScreen(screen);
+
+    protected internal override void OnAttachedToWorld(World world) => world.Runtime.Drawables.Add(this);
+    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Drawables.Remove(this);
 }
 
 /// <summary>A rectangle: x, y of the top-left corner, width, height.</summary>
