@@ -40,11 +40,15 @@ public sealed class ProgressStore
     public bool HasInt(string key) => ints.ContainsKey(key);
     public bool HasFloat(string key) => floats.ContainsKey(key);
 
+    /// <summary>Called after every write with the key written (tests read the order of a save from it).</summary>
+    public event Action<string>? Written;
+
     public void SetInt(string key, int value)
     {
         ints[key] = value;
         dirty = true;
         Writes++;
+        Written?.Invoke(key);
     }
 
     public void SetFloat(string key, float value)
@@ -52,6 +56,7 @@ public sealed class ProgressStore
         floats[key] = value;
         dirty = true;
         Writes++;
+        Written?.Invoke(key);
     }
 
     public IReadOnlyDictionary<string, int> Ints => ints;

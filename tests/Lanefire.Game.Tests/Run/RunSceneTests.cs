@@ -11,7 +11,7 @@ public class RunSceneTests
     [InlineData(11)]
     public void A_run_scene_plays_ten_thousand_frames_without_exceptions(int scene)
     {
-        using var rt = RunFixture.Start(scene);
+        using var rt = RunFixture.StartScene(scene);
         rt.RunFrames(10_000);
         Assert.Empty(TestGame.Exceptions(rt));
     }
