@@ -75,11 +75,15 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
     }
 
     /// <summary>Closes the advert on screen: a rewarded video closed before its countdown ends counts as skipped.</summary>
-    public void Close()
+    public void Close() => CloseAt(runtime.Time.RealTimeExact);
+
+    // The frame's tick sees the time the frame is about to reach; judging the close by an earlier clock would
+    // report a video that counted down to its end as skipped.
+    private void CloseAt(double now)
     {
         if (Showing is not { } ad) return;
         Showing = null;
-        var result = ad.Remaining(runtime.Time.RealTimeExact) <= 0 ? AdResult.Finished : AdResult.Skipped;
+        var result = ad.Remaining(now) <= 0 ? AdResult.Finished : AdResult.Skipped;
         if (!ad.Rewarded) result = AdResult.Finished;
         Deliver(l => l.OnAdDidFinish(ad.Placement, result));
     }
@@ -169,8 +173,8 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
         {
             // A press on the close button, or the countdown's end for an interstitial or a watched video.
             if (rt.Input.PointerPressed && ad.CloseButton(rt.Screen).Contains(new System.Numerics.Vector2(rt.Input.PointerPosition.X, rt.Screen.Height - rt.Input.PointerPosition.Y)))
-                Close();
-            else if (ad.Remaining(now) <= 0 && ad.AutoClose) Close();
+                CloseAt(now);
+            else if (ad.Remaining(now) <= 0 && ad.AutoClose) CloseAt(now);
         }
     }
 }
