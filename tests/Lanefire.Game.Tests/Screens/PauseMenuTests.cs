@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Lanefire.Engine;
 using Lanefire.Engine.Data;
 
@@ -12,7 +13,7 @@ public class PauseMenuTests
     private static readonly Vector2 Play = new(426 + 150, 720 - (160 + 50));
     private static readonly Vector2 Quit = new(426 + 150, 720 - (160 + 150));
 
-    /// <summary>The run's pause object as every run scene includes it, seen from the driving camera.</summary>
+    /// <summary>The run's pause object as every run scene includes it, on a run camera in its driving pose.</summary>
     private static Runtime Run(ScriptedInput input, int soundOn = 0)
     {
         Music.Forget();
@@ -21,15 +22,16 @@ public class PauseMenuTests
         var library = rt.Assets!;
         rt.Scenes.Register(PauseScene, r =>
         {
-            const string file = "scenes/run/pause.json";
-            var doc = JsonFiles.Read(Path.Combine(library.Root, file), file);
-            var roots = new ObjectBuilder(library, file).BuildScene(doc, name => throw new InvalidOperationException(name)).ToList();
-            var camera = new GameObject("Main Camera");
-            camera.AddComponent<Camera>();
-            camera.Transform.Position = new Vector3(0, 4.5f, -3);
-            camera.Transform.Rotation = MathX.Euler(20, 0, 0);
-            roots.Add(camera);
-            return roots;
+            var scene = JsonDocument.Parse("""{"include": ["camera", "run/pause"]}""").RootElement;
+            var camera = JsonDocument.Parse("""
+                {"objects": [{"name": "Main Camera", "position": [0, 4.5, -3], "rotation": [20, 0, 0], "components": [{"type": "Camera"}]}]}
+                """).RootElement;
+            return new ObjectBuilder(library, "pause fixture").BuildScene(scene, name =>
+            {
+                if (name == "camera") return (camera, "camera fixture");
+                var file = $"scenes/{name}.json";
+                return (JsonFiles.Read(Path.Combine(library.Root, file), file), file);
+            });
         });
         rt.Scenes.LoadNow(PauseScene);
         return rt;
@@ -37,10 +39,16 @@ public class PauseMenuTests
 
     private static PauseMenu Menu(Runtime rt) => rt.World.Find("pause")!.GetComponent<PauseMenu>()!;
 
-    [Fact]
-    public void The_pause_plate_sits_in_the_top_right_of_the_driving_view()
+    [Theory]
+    [InlineData(0f, 4.5f, -3f, 20f)]
+    [InlineData(0f, 8f, -10f, 45f)]
+    [InlineData(-5f, 4.5f, -3f, 20f)]
+    public void The_pause_plate_stays_in_the_top_right_of_the_view_wherever_the_camera_is(float x, float y, float z, float pitch)
     {
         using var rt = Run(new ScriptedInput());
+        var camera = rt.World.Find("Main Camera")!.Transform;
+        camera.Position = new Vector3(x, y, z);
+        camera.Rotation = MathX.Euler(pitch, 0, 0);
         var at = ScriptedInput.ScreenPointOf(rt, "pause")!.Value;
         Assert.InRange(at.X, 1280 * 0.75f, 1280f);
         Assert.InRange(at.Y, 720 * 0.75f, 720f);
