@@ -137,9 +137,10 @@ public sealed class World
             o.World = this;
             o.IsTemplate = false;
             objects.Add(o);
-            foreach (var c in o.Components) c.OnAttachedToWorld(this);
-            foreach (var c in o.Components)
-                if (c is Behaviour b) joining.Add(b);
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++) components[i].OnAttachedToWorld(this);
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour b) joining.Add(b);
         }
         ReturnTree(tree);
     }
@@ -310,8 +311,11 @@ public sealed class World
         if (root.IsRemoved) return;
         var all = RentTree(root);
         foreach (var t in all)
-            foreach (var c in t.GameObject.Components)
-                if (c is Behaviour b && b.Awoken) Runtime.Guard(b, "OnRemoved", static x => x.OnRemoved());
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour b && b.Awoken) Runtime.Guard(b, "OnRemoved", static x => x.OnRemoved());
+        }
         foreach (var t in all)
         {
             var o = t.GameObject;
@@ -319,7 +323,7 @@ public sealed class World
             o.IsRemoved = true;
             Runtime.Routines.StopAllOf(o);
             Runtime.Invokes.CancelAllOf(o);
-            foreach (var c in o.Components) c.OnDetachedFromWorld(this);
+            for (int i = 0; i < o.Components.Count; i++) o.Components[i].OnDetachedFromWorld(this);
         }
         ReturnTree(all);
         root.Transform.Parent?.DetachChildListOnly(root.Transform);
