@@ -144,19 +144,6 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>As <see cref="Guard(Behaviour, string, Action{Behaviour})"/>, with an argument, so a static lambda serves and nothing is allocated.</summary>
-    internal void Guard<T>(Behaviour b, string step, T arg, Action<Behaviour, T> call)
-    {
-        try
-        {
-            call(b, arg);
-        }
-        catch (Exception e)
-        {
-            ReportException(b, step, e);
-        }
-    }
-
     public void ReportException(Behaviour b, string step, Exception e)
     {
         var key = $"{b.GetType().Name}.{step}: {e.GetType().Name}: {e.Message}";
