@@ -68,11 +68,11 @@ internal sealed class ShopPlayer(AutoplayBot bot, ShopPlayer.Layout layout) : IS
     public sealed record Layout(string[] Steps, string[] Items, string[] Ways);
 
     public static readonly Layout Cars = new(new[] { "right", "left" },
-        new[] { "redSedan", "blueSedan", "greenSedan", "pickup", "Humvee", "zx21", "tank", "semi", "spacejet", "hotrod", "ufo",
-                "pickUpCoins", "humveeKills", "zx21Coins", "tankKills", "semiCoins", "spacejetKills", "hotrodCoins", "ufoCoins", "ufoKills" },
+        new[] { "redSedan", "blueSedan", "greenSedan", "pickup", "Humvee", "xz21", "tank", "semi", "spacejet", "hotrod", "ufo",
+                "pickUpCoins", "humveeKills", "zx21Coins", "tankCoins", "semiKills", "spacejetKills", "hotrodCoins", "ufoCoins", "ufoKills" },
         new[] { "backToHome", "backToStart", "Back" });
     public static readonly Layout Lands = new(new[] { "ArrowRight", "ArrowLeft" },
-        new[] { "buy", "choose", "landBuyCoins", "landBuyKills", "landChoose" },
+        new[] { "selectLand" },
         new[] { "backToHome", "backToStart", "Back" });
     public static readonly Layout Guns = new(Array.Empty<string>(),
         new[] { "gun1", "gun2", "gun3", "gun4" },
