@@ -17,15 +17,15 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
     private int pauseAt;
     private int pausedAt = -1;
     private bool revived;
-    private int quitAfter;
+    private int recklessAfter;
 
     public void Enter(Runtime rt)
     {
         revived = false;
         pausedAt = -1;
         pauseAt = bot.Rng.NextDouble() < 0.35 ? 400 + bot.Rng.Next(1200) : int.MaxValue;
-        // Runs end by themselves (the car is hit often enough); a cap keeps a very good run from going on forever.
-        quitAfter = 3600 + bot.Rng.Next(3600);
+        // After a while the bot stops dodging and drives into trouble, so that runs end the way a player's do.
+        recklessAfter = 2400 + bot.Rng.Next(3600);
     }
 
     public void Act(Runtime rt, int frame)
@@ -36,13 +36,17 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
             if (frame - pausedAt > 45)
             {
                 // Resume, or (rarely) leave the run from the pause menu.
-                bool quit = bot.SceneFrames > quitAfter || bot.Rng.NextDouble() < 0.1;
-                if (bot.ClickGuiButton(rt, frame, quit ? "Quit" : "Play")) pausedAt = -1;
+                bool quit = bot.Rng.NextDouble() < 0.1;
+                if (bot.ClickGuiButton(rt, frame, quit ? "Quit" : "Play"))
+                {
+                    bot.Say(rt, quit ? "leaving the run from the pause menu" : "resuming");
+                    pausedAt = -1;
+                }
                 else bot.Wait(frame, 10);
             }
             return;
         }
-        if (bot.SceneFrames >= pauseAt || bot.SceneFrames > quitAfter)
+        if (bot.SceneFrames >= pauseAt)
         {
             pauseAt = int.MaxValue;
             if (bot.Tap(rt, frame, "pause", 10)) { pausedAt = frame; bot.Say(rt, "pausing"); return; }
@@ -97,17 +101,18 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
                 if (o.Tag == tag) value[l] += v / (1f + ahead * 0.05f);
         }
 
-        if (targetAhead && bot.Rng.NextDouble() < 0.6)
+        if (targetAhead && bot.SceneFrames <= recklessAfter && bot.Rng.NextDouble() < 0.6)
         {
             bot.Swipe(frame, "up", 8);
             return;
         }
         int best = lane;
-        float bestScore = Score(lane, danger, value) + 0.5f;
+        bool reckless = bot.SceneFrames > recklessAfter;
+        float bestScore = Score(lane, danger, value, reckless) + 0.5f;
         foreach (int n in new[] { lane - 1, lane + 1 })
         {
             if (n < 0 || n > 4) continue;
-            float s = Score(n, danger, value);
+            float s = Score(n, danger, value, reckless);
             if (s > bestScore) { best = n; bestScore = s; }
         }
         if (best != lane) bot.Swipe(frame, best < lane ? "left" : "right", 8);
@@ -115,11 +120,11 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
         else bot.Wait(frame, 4);
     }
 
-    private static float Score(int lane, Span<float> danger, Span<float> value)
+    private static float Score(int lane, Span<float> danger, Span<float> value, bool reckless)
     {
         float d = danger[lane];
         float threat = d == float.MaxValue ? 0f : 100f / (1f + d);
-        return value[lane] - threat;
+        return reckless ? threat : value[lane] - threat;
     }
 
     private static int NearestLane(float x)
