@@ -201,7 +201,8 @@ public sealed class World
         {
             int count = startQueue.Count;
             bool anyRan = false;
-            for (int i = 0; i < count; i++)
+            // A start that loads a scene at once empties the queue under this loop.
+            for (int i = 0; i < count && i < startQueue.Count; i++)
             {
                 var b = startQueue[i];
                 if (b.Started || b.GameObject.IsRemoved) continue;

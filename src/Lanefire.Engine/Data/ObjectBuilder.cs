@@ -154,11 +154,23 @@ public sealed class ObjectBuilder
         }
         if (def.TryGetProperty("children", out var kids))
         {
+            // Only children the object already had (from its template, or an earlier file) are updated by name, each
+            // once; two children of the same name in one list are two objects.
+            var earlier = new List<Transform>(go.Transform.Children);
             int i = 0;
             foreach (var k in kids.EnumerateArray())
             {
                 var childName = JsonFiles.String(k, "name", Where, $"{at} children[{i}]");
-                var match = childName is not null && k.TryGetProperty("template", out _) is false ? go.FindChild(childName) : null;
+                GameObject? match = null;
+                if (childName is not null && !k.TryGetProperty("template", out _))
+                {
+                    int m = earlier.FindIndex(t => t.GameObject.Name == childName);
+                    if (m >= 0)
+                    {
+                        match = earlier[m].GameObject;
+                        earlier.RemoveAt(m);
+                    }
+                }
                 BuildObject(k, go.Transform, match, $"{at} children[{i++}]");
             }
         }

@@ -10,6 +10,30 @@ public class SceneManagerTests
         public override void Update() => Scenes.Load(Scene);
     }
 
+    private sealed class StartLoader : Behaviour
+    {
+        public override void Start() => Scenes.LoadNow(2);
+    }
+
+    [Fact]
+    public void A_scene_loaded_at_once_from_a_start_replaces_the_scene_without_breaking_the_frame()
+    {
+        using var rt = new Runtime();
+        rt.Scenes.Register(1, w =>
+        {
+            TestScene.Add<StartLoader>(w, "loader");
+            TestScene.Add<Probe>(w, "waiting");
+        });
+        rt.Scenes.Register(2, w => TestScene.Add<Probe>(w, "next"));
+        rt.Scenes.LoadNow(1);
+
+        rt.RunFrames(2);
+
+        Assert.Equal(2, rt.Scenes.Current);
+        Assert.DoesNotContain("waiting:Start", rt.Events());
+        Assert.Contains("next:Update", rt.Events());
+    }
+
     [Fact]
     public void A_load_that_fails_during_a_frame_keeps_the_current_scene_and_logs_why()
     {

@@ -95,4 +95,21 @@ public class SceneBindingTests
         Assert.Null(rt.World.FindAny("gone"));
         Assert.Contains("car:Awake", rt.Log.Lines);
     }
+
+    [Fact]
+    public void Children_of_the_same_name_are_separate_objects_and_each_updates_its_own_template_child()
+    {
+        using var assets = new TempAssets();
+        assets.Write("templates/axle.json", "{'name': 'axle', 'children': [{'name': 'wheel'}, {'name': 'wheel'}]}")
+            .Write("scenes/main.json", """
+                {'objects': [
+                  {'name': 'cart', 'children': [{'name': 'wheel'}, {'name': 'wheel'}, {'name': 'wheel'}]},
+                  {'name': 'axle', 'template': 'axle', 'children': [{'name': 'wheel', 'tag': 'L'}, {'name': 'wheel', 'tag': 'R'}]}]}
+                """);
+        using var rt = assets.Runtime();
+        rt.Scenes.LoadNow(0);
+
+        Assert.Equal(3, rt.World.Find("cart")!.Transform.ChildCount);
+        Assert.Equal(["L", "R"], rt.World.Find("axle")!.Transform.Children.Select(c => c.GameObject.Tag));
+    }
 }
