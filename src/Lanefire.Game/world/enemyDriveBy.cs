@@ -1,0 +1,17 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>Plays the drive-by sound again every frame once the opponent is within 80 units.</summary>
+public class enemyDriveBy : Behaviour
+{
+    public AudioClip? driveBy;
+    internal SoundSource? asDriveBy;
+
+    public override void Start() => asDriveBy = GetComponent<SoundSource>();
+
+    public override void Update()
+    {
+        if (Transform.Position.Z <= 80f) asDriveBy!.PlayOneShot(driveBy);
+    }
+}
