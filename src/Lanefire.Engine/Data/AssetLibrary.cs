@@ -71,12 +71,29 @@ public sealed partial class AssetLibrary
             var root = new ObjectBuilder(this, Relative(path)).BuildTemplate(JsonFiles.Read(path, Relative(path)));
             MarkTemplate(root);
             templates[name] = root;
+            if (waiters.Remove(name, out var waiting)) foreach (var set in waiting) set(root);
             return root;
         }
         finally
         {
             templatesBuilding.Remove(name);
+            if (templatesBuilding.Count == 0) waiters.Clear();
         }
+    }
+
+    private readonly Dictionary<string, List<Action<GameObject>>> waiters = new();
+
+    /// <summary>Whether the template is being built right now (a reference to it from inside its own build must wait).</summary>
+    public bool IsBuilding(string name) => templatesBuilding.Contains(name);
+
+    /// <summary>
+    /// Hands over a template that is still being built once it is done, so templates may refer to each other in a
+    /// cycle (a ground tile that lays the next tile of the same kind).
+    /// </summary>
+    public void WhenBuilt(string name, Action<GameObject> set)
+    {
+        if (!waiters.TryGetValue(name, out var list)) waiters[name] = list = new();
+        list.Add(set);
     }
 
     private static void MarkTemplate(GameObject root)

@@ -339,10 +339,19 @@ public sealed class ObjectBuilder
             var text = v.GetString()!;
             if (text.StartsWith("template:", StringComparison.Ordinal))
             {
-                var t = library.Template(text["template:".Length..], Where);
-                if (type == typeof(GameObject)) return (t, false);
-                if (type == typeof(Transform)) return (t.Transform, false);
-                return (t.GetComponent(type) ?? throw new LoadException(Where, place, $"template '{text[9..]}' has no {type.Name}"), false);
+                var templateName = text["template:".Length..];
+                object? Pick(GameObject t)
+                {
+                    if (type == typeof(GameObject)) return t;
+                    if (type == typeof(Transform)) return t.Transform;
+                    return t.GetComponent(type) ?? throw new LoadException(Where, place, $"template '{templateName}' has no {type.Name}");
+                }
+                if (library.IsBuilding(templateName))
+                {
+                    library.WhenBuilt(templateName, t => setLater(Pick(t)));
+                    return (null, true);
+                }
+                return (Pick(library.Template(templateName, Where)), false);
             }
             pending.Add(new Pending(owner, setLater, text, type, place, Where));
             return (null, true);
