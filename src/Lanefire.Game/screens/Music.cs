@@ -36,7 +36,7 @@ public class Music : Behaviour
     public override void Awake()
     {
         backmusic = GetComponent<SoundSource>();
-        // FADE-IN-PENDING
+        StartRoutine(FadeIn.AudioFadeIn2(backmusic!, 1f));
         if (_instance is null)
         {
             _instance = this;

@@ -27,6 +27,21 @@ public class MusicTests
     }
 
     [Fact]
+    public void The_music_fades_in_to_its_level_and_a_later_copy_leaves_it_there()
+    {
+        using var rt = ScreenFixture.Open(0, new ScriptedInput().Tap(200, "helpButton").Tap(205, "backToStart"));
+        var source = rt.World.FindWithTag("Music")!.GetComponent<SoundSource>()!;
+        rt.RunFrames(1);
+        Assert.InRange(source.Volume, 0.01f, 0.02f);
+        rt.RunFrames(180);
+        Assert.InRange(source.Volume, 0.55f, 0.56f);
+        rt.RunFrames(30);
+        Assert.Equal(0, rt.Scenes.Current);
+        Assert.Same(source, rt.World.FindWithTag("Music")!.GetComponent<SoundSource>());
+        Assert.InRange(source.Volume, 0.55f, 0.56f);
+    }
+
+    [Fact]
     public void A_touch_that_begins_on_the_back_object_stops_the_music_for_good_and_opens_the_title()
     {
         Music.Forget();
