@@ -26,6 +26,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public int MeshesDrawn { get; private set; }
 
+    /// <summary>The uploaded mesh of a model (made on first use).</summary>
+    public Mesh MeshOf(Engine.Model model) => meshes.Get(model);
+
     public void Draw(Runtime runtime)
     {
         MeshesDrawn = 0;

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Lanefire.Desktop.Input;
+using Lanefire.Engine;
+
+namespace Lanefire.Desktop.Tests.Input;
+
+public class KeyboardGesturesTests
+{
+    /// <summary>Presses a key on one frame, then plays the gestures, in the order the window's input does.</summary>
+    private sealed class KeysThenGestures(int frame, Key key) : IInputSource
+    {
+        private readonly KeyboardGestures gestures = new();
+
+        public void Poll(Runtime runtime, int f)
+        {
+            runtime.Input.SetKey(key, f == frame);
+            gestures.Step(runtime);
+        }
+    }
+
+    /// <summary>What game code can see of touch 0 and the pointer, frame by frame (frames counted from the first event).</summary>
+    private sealed class TouchLog : Behaviour
+    {
+        public readonly List<string> Seen = new();
+        private int first;
+
+        public override void Update()
+        {
+            for (int i = 0; i < Input.TouchCount; i++)
+            {
+                var t = Input.GetTouch(i);
+                if (first == 0) first = Time.FrameCount;
+                Seen.Add($"{Time.FrameCount - first} {t.FingerId} {t.Phase} {t.Position.X} {t.Position.Y} {Input.PointerPressed} {Input.PointerReleased}");
+            }
+        }
+    }
+
+    private sealed class Pause : Behaviour
+    {
+        public int Presses;
+        public void clicked() => Presses++;
+    }
+
+    private static (Runtime Rt, TouchLog Log, Pause Pause) Scene(IInputSource input, bool withPause = true)
+    {
+        var rt = new Runtime { InputSource = input };
+        TouchLog? log = null;
+        Pause? pause = null;
+        rt.Scenes.Register(0, w =>
+        {
+            var o = new GameObject("watcher");
+            log = o.AddComponent<TouchLog>();
+            w.Add(o);
+            if (!withPause) return;
+            var p = new GameObject(KeyboardGestures.PauseObject);
+            pause = p.AddComponent<Pause>();
+            var b = p.AddComponent<UiButton>();
+            b.Anchor = new Vector2(1, 0);
+            b.Pivot = new Vector2(1, 0);
+            b.Size = new Vector2(80, 80);
+            b.ComponentType = nameof(Pause);
+            w.Add(p);
+        });
+        rt.Scenes.LoadNow(0);
+        return (rt, log!, pause!);
+    }
+
+    [Theory]
+    [InlineData(Key.Left, "left")]
+    [InlineData(Key.A, "left")]
+    [InlineData(Key.Right, "right")]
+    [InlineData(Key.D, "right")]
+    [InlineData(Key.Up, "up")]
+    [InlineData(Key.W, "up")]
+    [InlineData(Key.Space, "up")]
+    public void A_key_plays_the_same_touches_as_a_finger_swipe(Key key, string direction)
+    {
+        var (byKey, keyLog, _) = Scene(new KeysThenGestures(5, key));
+        byKey.RunFrames(12);
+        var (byFinger, fingerLog, _) = Scene(new ScriptedInput().Swipe(5, direction));
+        byFinger.RunFrames(12);
+        Assert.Equal(4, keyLog.Seen.Count);
+        Assert.Equal(fingerLog.Seen, keyLog.Seen);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void Escape_and_P_tap_the_pause_object(Key key)
+    {
+        var (rt, log, pause) = Scene(new KeysThenGestures(5, key));
+        rt.RunFrames(10);
+        Assert.Equal(1, pause.Presses);
+        Assert.Equal(2, log.Seen.Count);
+    }
+
+    [Fact]
+    public void Scenes_without_a_pause_object_take_no_gestures()
+    {
+        var (rt, log, _) = Scene(new KeysThenGestures(5, Key.Left), withPause: false);
+        rt.RunFrames(10);
+        Assert.Empty(log.Seen);
+    }
+
+    [Fact]
+    public void Keys_other_than_the_gesture_keys_make_no_touches()
+    {
+        var (rt, log, pause) = Scene(new KeysThenGestures(5, Key.Return));
+        rt.RunFrames(10);
+        Assert.Empty(log.Seen);
+        Assert.Equal(0, pause.Presses);
+    }
+}
