@@ -5,20 +5,18 @@ namespace Lanefire.Desktop.Audio;
 
 /// <summary>
 /// Mirrors the engine's sound model onto the sound device once per frame: each source's main voice follows its
-/// play count, playing flag and volume; one-shots play as aliases of the clip's sound, at most <see
-/// cref="VoicesPerSource"/> per source (the oldest gives way); music (streamed clips and long loops) plays from a
-/// stream; the master volume scales everything.
+/// play count, playing flag and volume; each one-shot voice of the model plays as an alias of the clip's sound
+/// and stops when the model drops it (the model caps the voices of a source, the oldest giving way); music
+/// (streamed clips and long loops) plays from a stream; the master volume scales everything.
 /// </summary>
 internal sealed unsafe class SoundMirror : IDisposable
 {
-    public const int VoicesPerSource = 4;
     /// <summary>Looping clips longer than this are streamed rather than held whole.</summary>
     public const float StreamLoopsLongerThan = 8f;
 
     private readonly Runtime runtime;
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, SourceVoices> voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(SoundSource Source, AudioClip Clip, float Scale)> startedOneShots = new();
     private readonly HashSet<SoundSource> live = new(ReferenceEqualityComparer.Instance);
 
     private sealed class SourceVoices
@@ -29,16 +27,13 @@ internal sealed unsafe class SoundMirror : IDisposable
         public Music? Stream;
         /// <summary>The stream reads its WAV bytes while it plays, so they live outside the collected heap.</summary>
         public byte* StreamData;
-        public readonly List<Sound> OneShots = new();
+        public readonly Dictionary<int, Sound> OneShots = new();
     }
 
-    public SoundMirror(Runtime runtime)
-    {
-        this.runtime = runtime;
-        runtime.Audio.OneShotStarted += OnOneShot;
-    }
+    private readonly HashSet<int> voiceIds = new();
+    private readonly List<int> endedIds = new();
 
-    private void OnOneShot(SoundSource source, AudioClip clip, float scale) => startedOneShots.Add((source, clip, scale));
+    public SoundMirror(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>After each frame: brings the device in line with the model.</summary>
     public void Sync()
@@ -50,29 +45,8 @@ internal sealed unsafe class SoundMirror : IDisposable
             live.Add(source);
             if (!voices.TryGetValue(source, out var v)) voices[source] = v = new SourceVoices { PlayCount = source.PlayCount };
             SyncMain(source, v);
-            v.OneShots.RemoveAll(s =>
-            {
-                if (Raylib.IsSoundPlaying(s)) return false;
-                Raylib.UnloadSoundAlias(s);
-                return true;
-            });
+            SyncOneShots(source, v);
         }
-        foreach (var (source, clip, scale) in startedOneShots)
-        {
-            if (!live.Contains(source) || SoundOf(clip) is not { } sound) continue;
-            var v = voices[source];
-            if (v.OneShots.Count >= VoicesPerSource)
-            {
-                Raylib.StopSound(v.OneShots[0]);
-                Raylib.UnloadSoundAlias(v.OneShots[0]);
-                v.OneShots.RemoveAt(0);
-            }
-            var alias = Raylib.LoadSoundAlias(sound);
-            Raylib.SetSoundVolume(alias, source.Volume * scale);
-            Raylib.PlaySound(alias);
-            v.OneShots.Add(alias);
-        }
-        startedOneShots.Clear();
         foreach (var gone in voices.Keys.Where(s => !live.Contains(s)).ToList())
         {
             Silence(voices[gone]);
@@ -120,6 +94,33 @@ internal sealed unsafe class SoundMirror : IDisposable
         }
     }
 
+    private void SyncOneShots(SoundSource source, SourceVoices v)
+    {
+        voiceIds.Clear();
+        for (int i = 0; i < source.ActiveOneShots; i++)
+        {
+            var voice = source.GetOneShot(i);
+            voiceIds.Add(voice.Id);
+            if (!v.OneShots.TryGetValue(voice.Id, out var alias))
+            {
+                if (SoundOf(voice.Clip) is not { } sound) continue;
+                alias = Raylib.LoadSoundAlias(sound);
+                Raylib.PlaySound(alias);
+                v.OneShots[voice.Id] = alias;
+            }
+            Raylib.SetSoundVolume(alias, source.Volume * voice.VolumeScale);
+        }
+        endedIds.Clear();
+        foreach (var id in v.OneShots.Keys)
+            if (!voiceIds.Contains(id)) endedIds.Add(id);
+        foreach (var id in endedIds)
+        {
+            Raylib.StopSound(v.OneShots[id]);
+            Raylib.UnloadSoundAlias(v.OneShots[id]);
+            v.OneShots.Remove(id);
+        }
+    }
+
     private static void StopMain(SourceVoices v)
     {
         if (v.Main is { } s)
@@ -141,7 +142,7 @@ internal sealed unsafe class SoundMirror : IDisposable
     private static void Silence(SourceVoices v)
     {
         StopMain(v);
-        foreach (var s in v.OneShots)
+        foreach (var s in v.OneShots.Values)
         {
             Raylib.StopSound(s);
             Raylib.UnloadSoundAlias(s);
@@ -171,7 +172,6 @@ internal sealed unsafe class SoundMirror : IDisposable
 
     public void Dispose()
     {
-        runtime.Audio.OneShotStarted -= OnOneShot;
         foreach (var v in voices.Values) Silence(v);
         voices.Clear();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Lanefire.Desktop.Input;
 
-/// <summary>The window's devices as the frame's input: the mouse as pointer and touch 0 (y turned to count from the bottom), the keys, and the keyboard gestures.</summary>
+/// <summary>
+/// The window's devices as the frame's input: the mouse as pointer and touch 0 (y turned to count from the
+/// bottom) and the keys. The engine turns gesture keys into touches after this, in scenes that take them.
+/// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Device)[] Keys =
@@ -16,12 +19,10 @@ internal sealed class DesktopInput : IInputSource
     ];
 
     private readonly MouseAsTouch mouse = new();
-    private readonly KeyboardGestures gestures = new();
 
     public void Poll(Runtime runtime, int frame)
     {
         foreach (var (key, device) in Keys) runtime.Input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
-        if (gestures.Step(runtime)) return;
         var p = Raylib.GetMousePosition();
         mouse.Feed(runtime.Input, new Vector2(p.X, runtime.Screen.Height - p.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
     }

@@ -46,8 +46,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
         var camGl = AxisConversion.Point(camera.Transform.Position);
         shader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
             camera.Background, camera.FogStart, camera.FogEnd);
-        DrawMeshes(runtime.World);
-        DrawSprites(runtime.World, camera);
+        DrawMeshes(runtime.Drawables);
+        DrawSprites(runtime.Drawables, camera);
         End3D();
     }
 
@@ -86,35 +86,31 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawMeshes(World world)
+    private void DrawMeshes(RenderList drawables)
     {
         Engine.Material? current = null;
         int currentVersion = -1;
         bool first = true;
-        foreach (var o in world.Objects)
+        foreach (var r in drawables.Meshes)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
+            if (!r.IsVisible) continue;
+            var material = r.Material;
+            if (first || !ReferenceEquals(material, current) || (material?.Version ?? -1) != currentVersion)
             {
-                if (c is not MeshRenderer { Enabled: true, Model: { } model } r) continue;
-                var material = r.Material;
-                if (first || !ReferenceEquals(material, current) || (material?.Version ?? -1) != currentVersion)
-                {
-                    shader.SetBend(material);
-                    current = material;
-                    currentVersion = material?.Version ?? -1;
-                    first = false;
-                }
-                var colour = (material?.Colour ?? Colour.White).Times(r.Tint);
-                shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
-                var transform = AxisConversion.ToLibrary(AxisConversion.Matrix(o.Transform.LocalToWorld));
-                Raylib.DrawMesh(meshes.Get(model), shader.Material, transform);
-                MeshesDrawn++;
+                shader.SetBend(material);
+                current = material;
+                currentVersion = material?.Version ?? -1;
+                first = false;
             }
+            var colour = (material?.Colour ?? Colour.White).Times(r.Tint);
+            shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
+            var transform = AxisConversion.ToLibrary(AxisConversion.Matrix(r.Transform.LocalToWorld));
+            Raylib.DrawMesh(meshes.Get(r.Model!), shader.Material, transform);
+            MeshesDrawn++;
         }
     }
 
-    private void DrawSprites(World world, Engine.Camera camera)
+    private void DrawSprites(RenderList drawables, Engine.Camera camera)
     {
         var cam = new Camera3D
         {
@@ -124,18 +120,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        foreach (var o in world.Objects)
+        foreach (var s in drawables.Sprites)
         {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (c is not SpriteRenderer { Enabled: true, Sprite: { } sprite } s) continue;
-                var tex = sprites.Get(sprite);
-                var source = new Rectangle(0, 0, tex.Width, tex.FlippedY ? -tex.Height : tex.Height);
-                var size = s.Size * new Vector2(o.Transform.LossyScale.X, o.Transform.LossyScale.Y);
-                Raylib.DrawBillboardPro(cam, tex.Texture, source, AxisConversion.Point(o.Transform.Position),
-                    cam.Up, size, size / 2, 0f, s.Colour.ToRaylib());
-            }
+            if (!s.IsVisible) continue;
+            var tex = sprites.Get(s.Sprite!);
+            var source = new Rectangle(0, 0, tex.Width, tex.FlippedY ? -tex.Height : tex.Height);
+            var scale = s.Transform.LossyScale;
+            var size = s.Size * new Vector2(scale.X, scale.Y);
+            Raylib.DrawBillboardPro(cam, tex.Texture, source, AxisConversion.Point(s.Transform.Position),
+                cam.Up, size, size / 2, 0f, s.Colour.ToRaylib());
         }
     }
 

@@ -5,24 +5,13 @@ using Raylib_cs;
 
 namespace Lanefire.Desktop.Ui;
 
-/// <summary>Screen-space UI: each canvas (lowest order first) draws its images and labels in tree order, in the rectangles the engine lays out.</summary>
+/// <summary>Screen-space UI: images and labels back to front in the engine's draw order, in the rectangles it lays out.</summary>
 internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
 {
-    private readonly List<Canvas> canvases = new();
-
     public void Draw(Runtime runtime)
     {
-        canvases.Clear();
-        canvases.AddRange(runtime.World.AllComponents<Canvas>());
-        // A stable sort keeps scene order among canvases of the same order.
-        var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.Order).ThenBy(p => p.i).Select(p => p.c);
-        foreach (var canvas in ordered)
-            foreach (var t in canvas.Transform.SelfAndDescendants())
-            {
-                if (!t.GameObject.ActiveInHierarchy) continue;
-                foreach (var c in t.GameObject.Components)
-                    if (c is UiElement { IsVisible: true } e) DrawElement(e, runtime.Screen);
-            }
+        foreach (var e in runtime.Drawables.UiInDrawOrder())
+            if (e.IsVisible) DrawElement(e, runtime.Screen);
     }
 
     private void DrawElement(UiElement element, Screen screen)

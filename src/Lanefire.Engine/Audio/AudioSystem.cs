@@ -43,11 +43,6 @@ public sealed class AudioSystem
 
     internal int NextVoiceId() => ++voiceIds;
 
-    /// <summary>Raised when a source plays a clip once (source, clip, volume scale), so a front end can sound it.</summary>
-    public event Action<SoundSource, AudioClip, float>? OneShotStarted;
-
-    internal void RaiseOneShot(SoundSource s, AudioClip clip, float scale) => OneShotStarted?.Invoke(s, clip, scale);
-
     internal void Add(SoundSource s)
     {
         sources.Add(s);

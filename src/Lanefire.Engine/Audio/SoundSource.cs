@@ -67,7 +67,6 @@ public sealed class SoundSource : Component
         if (OneShots.Count >= MaxOneShots) OneShots.RemoveAt(0);
         OneShots.Add(new OneShot { Clip = clip, Scale = volumeScale, Id = audio?.NextVoiceId() ?? 0 });
         audio?.Record(this, clip, SoundEventKind.OneShot);
-        audio?.RaiseOneShot(this, clip, volumeScale);
     }
 
     /// <summary>Stops the clip and every one-shot of this source.</summary>

@@ -1,21 +1,14 @@
 using System.Numerics;
-using Lanefire.Desktop.Input;
 using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Tests.Input;
 
 public class KeyboardGesturesTests
 {
-    /// <summary>Presses a key on one frame, then plays the gestures, in the order the window's input does.</summary>
+    /// <summary>Holds a key down on one frame, as the window's input feeds a key press.</summary>
     private sealed class KeysThenGestures(int frame, Key key) : IInputSource
     {
-        private readonly KeyboardGestures gestures = new();
-
-        public void Poll(Runtime runtime, int f)
-        {
-            runtime.Input.SetKey(key, f == frame);
-            gestures.Step(runtime);
-        }
+        public void Poll(Runtime runtime, int f) => runtime.Input.SetKey(key, f == frame);
     }
 
     /// <summary>What game code can see of touch 0 and the pointer, frame by frame (frames counted from the first event).</summary>
@@ -41,7 +34,7 @@ public class KeyboardGesturesTests
         public void clicked() => Presses++;
     }
 
-    private static (Runtime Rt, TouchLog Log, Pause Pause) Scene(IInputSource input, bool withPause = true)
+    private static (Runtime Rt, TouchLog Log, Pause Pause) Scene(IInputSource input, bool gestures = true)
     {
         var rt = new Runtime { InputSource = input };
         TouchLog? log = null;
@@ -50,9 +43,9 @@ public class KeyboardGesturesTests
         {
             var o = new GameObject("watcher");
             log = o.AddComponent<TouchLog>();
+            o.AddComponent<InputSettings>().KeyboardGestures = gestures;
             w.Add(o);
-            if (!withPause) return;
-            var p = new GameObject(KeyboardGestures.PauseObject);
+            var p = new GameObject(KeyboardGestures.PauseObjectName);
             pause = p.AddComponent<Pause>();
             var b = p.AddComponent<UiButton>();
             b.Anchor = new Vector2(1, 0);
@@ -95,9 +88,9 @@ public class KeyboardGesturesTests
     }
 
     [Fact]
-    public void Scenes_without_a_pause_object_take_no_gestures()
+    public void Scenes_that_do_not_ask_for_gestures_take_none()
     {
-        var (rt, log, _) = Scene(new KeysThenGestures(5, Key.Left), withPause: false);
+        var (rt, log, _) = Scene(new KeysThenGestures(5, Key.Left), gestures: false);
         rt.RunFrames(10);
         Assert.Empty(log.Seen);
     }
