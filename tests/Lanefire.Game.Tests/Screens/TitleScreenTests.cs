@@ -29,6 +29,19 @@ public class TitleScreenTests
     }
 
     [Fact]
+    public void With_time_stopped_the_hint_blinks_off_once_and_stands_still()
+    {
+        // Quitting a run from the pause menu opens the title screen with the time scale still 0.
+        Music.Forget();
+        using var rt = TestGame.Create();
+        rt.Time.TimeScale = 0f;
+        rt.Scenes.LoadNow(0);
+        rt.RunFrames(120);
+        Assert.True(ScreenFixture.Shown(rt, "arrow"));
+        Assert.False(rt.World.FindAny("arrow")!.GetComponent<UiImage>()!.Enabled);
+    }
+
+    [Fact]
     public void Return_starts_a_first_land_run_even_before_the_help_is_read()
     {
         using var rt = ScreenFixture.Open(0, new ScriptedInput().Key(3, Key.Return), s => s.SetInt("landInt", 5));
