@@ -18,6 +18,8 @@ public sealed class ProgressStore
     private readonly DebugLog log;
     private bool dirty;
     private bool writeFailing;
+    // The file on disk is one this store read whole or wrote itself, so it can become the backup unread.
+    private bool fileKnownGood;
 
     public ProgressStore(string? dataDir, DebugLog log)
     {
@@ -111,8 +113,9 @@ public sealed class ProgressStore
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
         }
-        if (File.Exists(path) && IsReadable(path)) File.Copy(path, path + ".bak", overwrite: true);
+        if (File.Exists(path) && (fileKnownGood || IsReadable(path))) File.Copy(path, path + ".bak", overwrite: true);
         File.Move(tmp, path, overwrite: true);
+        fileKnownGood = true;
     }
 
     public byte[] Serialize()
@@ -154,6 +157,7 @@ public sealed class ProgressStore
         if (TryRead(path, out var data))
         {
             Apply(data);
+            fileKnownGood = true;
             return;
         }
         var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
