@@ -36,7 +36,18 @@ public sealed class BoxVolume : Component
     /// <summary>The oriented box in world space: centre, three unit axes and half extents along them.</summary>
     public OrientedBox WorldBox()
     {
-        var m = Transform.LocalToWorld;
+        var t = Transform;
+        if (t.Parent is null)
+        {
+            // A top-level object (most of the road): scale, rotate, translate without building matrices.
+            var q = t.LocalRotation;
+            if (MathF.Abs(q.LengthSquared() - 1f) > 1e-4f) q = Quaternion.Normalize(q);
+            var s = t.LocalScale;
+            return new OrientedBox(t.LocalPosition + Vector3.Transform(Center * s, q),
+                Vector3.Transform(Vector3.UnitX, q), Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitZ, q),
+                Vector3.Abs(Size * s) * 0.5f);
+        }
+        var m = t.LocalToWorld;
         var c = Vector3.Transform(Center, m);
         var ax = new Vector3(m.M11, m.M12, m.M13);
         var ay = new Vector3(m.M21, m.M22, m.M23);

@@ -20,8 +20,8 @@ public sealed class PhysicsWorld
     private readonly List<BoxVolume> volumes = new();
     private readonly List<(BoxVolume A, BoxVolume B, long Key)> began = new();
     private readonly List<long> endScratch = new();
-    private HashSet<long> touching = new();
-    private HashSet<long> touchingNow = new();
+    private HashSet<long> touching = new(PairKeys.Instance);
+    private HashSet<long> touchingNow = new(PairKeys.Instance);
     private VolumeEntry[] entries = new VolumeEntry[64];
     private float[] nearZ = new float[64];
     private int[] order = new int[64];
@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
         public OrientedBox Box;
         public Vector3 Min;
         public Vector3 Max;
+        public bool AxisAligned;
     }
 
     public IReadOnlyList<BoxVolume> Volumes => volumes;
@@ -72,6 +73,14 @@ public sealed class PhysicsWorld
         foreach (var key in touching)
             if ((int)(key >> 32) == v.Id || (int)key == v.Id) endScratch.Add(key);
         foreach (var key in endScratch) touching.Remove(key);
+    }
+
+    /// <summary>Spreads pair keys over the buckets (the default hash of a long folds the two small ids onto each other).</summary>
+    private sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+        public bool Equals(long x, long y) => x == y;
+        public int GetHashCode(long key) => (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15UL)) >> 32);
     }
 
     private static long Key(BoxVolume a, BoxVolume b) =>
@@ -114,7 +123,8 @@ public sealed class PhysicsWorld
                 if (a.Body is null && b.Body is null) continue;
                 if (ReferenceEquals(a.Object, b.Object) || (a.Body is not null && ReferenceEquals(a.Body, b.Body))) continue;
                 if (b.Min.X > a.Max.X || a.Min.X > b.Max.X || b.Min.Y > a.Max.Y || a.Min.Y > b.Max.Y) continue;
-                if (!OrientedBox.Overlap(a.Box, b.Box)) continue;
+                // Two boxes square to the world are their bounds: the test above was exact.
+                if (!(a.AxisAligned && b.AxisAligned) && !OrientedBox.Overlap(a.Box, b.Box)) continue;
                 long key = Key(a.Volume, b.Volume);
                 touchingNow.Add(key);
                 if (!touching.Contains(key)) began.Add((a.Volume, b.Volume, key));
@@ -160,6 +170,7 @@ public sealed class PhysicsWorld
             e.Box = box;
             e.Min = box.Center - reach;
             e.Max = box.Center + reach;
+            e.AxisAligned = box.IsAxisAligned;
             nearZ[liveCount] = e.Min.Z;
             order[liveCount] = liveCount;
             liveCount++;
