@@ -27,15 +27,18 @@ internal static class DesktopWindow
         try
         {
             int frame = 0;
-            while (!Raylib.WindowShouldClose())
+            while (true)
             {
+                // Closing the window still draws one last frame when a screenshot of it was asked for.
+                bool closing = Raylib.WindowShouldClose();
+                if (closing && options.Screenshot is null) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.Frame(frame == 0 ? 1f / FramesPerSecond : Raylib.GetFrameTime());
                 frame++;
                 sound?.Sync();
-                bool last = options.Frames is int n && frame >= n;
+                bool last = closing || (options.Frames is int n && frame >= n);
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, boot.Ads);
                 if (last && options.Screenshot is { } file) Screenshot.Save(file, runtime);

@@ -8,13 +8,13 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
-    private (string Log, string Progress) Run(string name, string script, int scene)
+    private (string Log, string Progress) Run(string name, string script, int scene, bool autoplay = false, int frames = 240)
     {
         var input = Path.Combine(root, "input.txt");
         File.WriteAllText(input, script);
         var data = Path.Combine(root, name);
         var log = Path.Combine(root, name + ".log");
-        var options = new GameOptions { Headless = true, Seed = 7, Scene = scene, InputFile = input, DataDir = data, LogFile = log, Frames = 240 };
+        var options = new GameOptions { Headless = true, Seed = 7, Scene = scene, InputFile = autoplay ? null : input, Autoplay = autoplay, DataDir = data, LogFile = log, Frames = frames };
         using (var boot = GameBoot.Start(options)) boot.RunHeadless(options.Frames!.Value);
         var progress = Path.Combine(data, "progress.json");
         return (File.ReadAllText(log), File.Exists(progress) ? File.ReadAllText(progress) : "");
@@ -30,6 +30,17 @@ public sealed class HeadlessRunTests : IDisposable
         var second = Run("b", script, scene);
         Assert.Contains($"engine: scene {scene} loaded", first.Log);
         Assert.Equal(first.Log, second.Log);
+        Assert.Equal(first.Progress, second.Progress);
+    }
+
+    [Fact]
+    public void Two_seeded_autoplay_runs_play_the_same_game()
+    {
+        var first = Run("a", "", 0, autoplay: true, frames: 2400);
+        var second = Run("b", "", 0, autoplay: true, frames: 2400);
+        Assert.Contains("engine: scene 1 loaded", first.Log);
+        Assert.Equal(first.Log, second.Log);
+        Assert.NotEqual("", first.Progress);
         Assert.Equal(first.Progress, second.Progress);
     }
 
