@@ -12,7 +12,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
     private static readonly float[] Lanes = { -5f, -2.5f, 0f, 2.5f, 5f };
     private static readonly string[] Dangers = { "Enemy", "Swat", "PassingCar", "HelicopterBomb" };
     private static readonly (string tag, float value)[] Goodies = { ("GoldCoin", 3f), ("SilverCoin", 2f), ("BronzeCoin", 1f), ("Health", 4f), ("Reload", 3f) };
-    private const float LookAhead = 45f;
+    private const float LookAhead = 120f;
 
     private int pauseAt;
     private int pausedAt = -1;
@@ -83,13 +83,15 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
         Span<float> danger = stackalloc float[5];
         Span<float> value = stackalloc float[5];
         danger.Fill(float.MaxValue);
-        bool targetAhead = false;
+        bool targetAhead = false, trafficAhead = false;
         foreach (var o in rt.World.Objects)
         {
             if (!o.ActiveInHierarchy) continue;
             var at = o.Transform.Position;
             float ahead = at.Z - p.Z;
             if (ahead < -1f || ahead > LookAhead) continue;
+            // Passing cars cost kills and coins when shot: never fire while one is about.
+            if (o.Tag == "PassingCar" && ahead < 80f && MathF.Abs(at.X - p.X) < 6f) trafficAhead = true;
             int l = NearestLane(at.X);
             if (MathF.Abs(Lanes[l] - at.X) > 1.6f) continue;
             if (Array.IndexOf(Dangers, o.Tag) >= 0)
@@ -101,7 +103,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
                 if (o.Tag == tag) value[l] += v / (1f + ahead * 0.05f);
         }
 
-        if (targetAhead && bot.SceneFrames <= recklessAfter && bot.Rng.NextDouble() < 0.6)
+        if (targetAhead && !trafficAhead && bot.SceneFrames <= recklessAfter && bot.Rng.NextDouble() < 0.6)
         {
             bot.Swipe(frame, "up", 8);
             return;
@@ -116,7 +118,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
             if (s > bestScore) { best = n; bestScore = s; }
         }
         if (best != lane) bot.Swipe(frame, best < lane ? "left" : "right", 8);
-        else if (bot.Rng.NextDouble() < 0.05) bot.Swipe(frame, "up", 8);
+        else if (!trafficAhead && bot.Rng.NextDouble() < 0.05) bot.Swipe(frame, "up", 8);
         else bot.Wait(frame, 4);
     }
 
