@@ -16,6 +16,7 @@ public sealed partial class AssetLibrary
     private readonly Dictionary<string, Material> materials = new();
     private readonly Dictionary<string, Sprite> sprites = new();
     private readonly Dictionary<string, AudioClip> clips = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string name, string recipe), Lazy<AudioClip>> Synthesised = new();
 
     public AssetLibrary(string root)
     {
@@ -207,10 +208,15 @@ public sealed partial class AssetLibrary
         if (File.Exists(recipe))
         {
             var file = Relative(recipe);
-            var doc = JsonFiles.Read(recipe, file);
+            var text = File.ReadAllText(recipe);
+            var doc = JsonFiles.Parse(text, file);
             try
             {
-                c = (RecipeSynth ?? SoundSynth.Make)(name, doc);
+                // Synthesis is pure: the same recipe always makes the same samples, so every library shares them.
+                var synth = RecipeSynth ?? SoundSynth.Make;
+                c = RecipeSynth is null
+                    ? Synthesised.GetOrAdd((name, text), key => new Lazy<AudioClip>(() => synth(key.name, doc))).Value
+                    : synth(name, doc);
             }
             catch (Exception e) when (e is not LoadException)
             {
