@@ -16,4 +16,10 @@ if (args.Length > 0 && args[0] == "alloc")
     }
     return;
 }
+// "road SCENE [FRAMES]" plays a run scene at full road speed and prints its per-frame figures.
+if (args.Length > 0 && args[0] == "road")
+{
+    RoadRun.Measure(args.Length > 1 ? int.Parse(args[1]) : 1, args.Length > 2 ? int.Parse(args[2]) : 10_000);
+    return;
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameLoopBench).Assembly).Run(args);
