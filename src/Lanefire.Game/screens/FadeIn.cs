@@ -26,5 +26,13 @@ public static class FadeIn
         }
     }
 
-    internal static float FrameTime(SoundSource source) => source.World!.Runtime.Time.DeltaTime;
+    /// <summary>
+    /// This frame's scaled time, also when the ramp is started from a start that runs inside a fixed step
+    /// (where the clock reads the fixed step's length).
+    /// </summary>
+    internal static float FrameTime(SoundSource source)
+    {
+        var clock = source.World!.Runtime.Time;
+        return clock.InFixedStep ? clock.UnscaledDeltaTime * clock.TimeScale : clock.DeltaTime;
+    }
 }

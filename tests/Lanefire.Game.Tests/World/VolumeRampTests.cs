@@ -85,4 +85,27 @@ public class VolumeRampTests
         Assert.Equal(u, up.Volume);
         Assert.True(down.IsPlaying);
     }
+
+    /// <summary>Starts a fade-out from inside a fixed step, as a start of a freshly created object may run.</summary>
+    private sealed class FixedStepStarter : Behaviour
+    {
+        public SoundSource? Source;
+        public override void FixedUpdate()
+        {
+            if (Source is null) return;
+            StartRoutine(AudioFadeOut.FadeOut(Source, 40f));
+            Source = null;
+        }
+    }
+
+    [Fact]
+    public void A_ramp_started_inside_a_fixed_step_takes_the_frames_time_for_its_first_step()
+    {
+        using var s = new WorldScene();
+        var o = s.Add("host", Vector3.Zero, x => x.AddComponent<SoundSource>().Volume = 0.5f);
+        var src = o.GetComponent<SoundSource>()!;
+        s.Add("starter", Vector3.Zero, x => x.AddComponent<FixedStepStarter>().Source = src);
+        while (src.Volume == 0.5f && s.Rt.Time.FrameCount < 10) s.Frames(1);
+        Assert.Equal(0.5f - 0.5f * 10f / 60f / 40f, src.Volume, 6);
+    }
 }
