@@ -108,8 +108,6 @@ public sealed class Runtime : IDisposable
         // Screen buttons pressed and released this frame call their methods as part of the frame work.
         UiButtons.Handle(this);
         World.RunFrameSteps();
-        // Screen-space buttons answer the frame's press or release after the frame work has seen the same input.
-        UiButtons.Handle(this);
         // 6. delayed calls and routines
         Invokes.RunDue();
         Routines.ResumeDue();
