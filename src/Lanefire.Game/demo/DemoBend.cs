@@ -19,6 +19,6 @@ public class DemoBend : Behaviour
         if (bendMaterial is null) return;
         var p = Transform.Position;
         bendMaterial.SetVector("_BendOrigin", new Vector4(p, 0));
-        bendMaterial.SetVector("_BendAmount", new Vector4(0, -0.01f, 0.01f * MathF.Sin(Time.Time), 0));
+        bendMaterial.SetVector("_BendAmount", new Vector4(0, -0.01f, 0.03f * MathF.Sin(Time.Time), 0));
     }
 }
