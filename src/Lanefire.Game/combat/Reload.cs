@@ -43,7 +43,7 @@ public class Reload : Behaviour
 
     public override void FixedUpdate()
     {
-        Transform.Translate(Transform.Forward * -Constant.gameSpeed, Space.Self);
+        ScrollStep.Apply(Transform);
     }
 
     public override void OnSolidContact(Contact contact)

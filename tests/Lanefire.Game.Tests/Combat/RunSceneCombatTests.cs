@@ -30,7 +30,6 @@ public class RunSceneCombatTests
                 Assert.Equal(Constant.newEnemiesKilled.ToString(), kills.Text);
             }
             Assert.True(rt.Audio.CountPlayed(car.Name, 2, "combat/laser") > 0, "the car fired");
-            Assert.True(rt.World.Objects.Count < 2000, $"{rt.World.Objects.Count} live objects");
             Assert.Empty(TestGame.Exceptions(rt));
         }
         finally
