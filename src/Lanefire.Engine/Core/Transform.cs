@@ -55,7 +55,12 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+            // Scale × rotation × translation, composed in place: the rotation's rows scaled, the position as the last row.
+            var local = Matrix4x4.CreateFromQuaternion(LocalRotation);
+            local.M11 *= LocalScale.X; local.M12 *= LocalScale.X; local.M13 *= LocalScale.X;
+            local.M21 *= LocalScale.Y; local.M22 *= LocalScale.Y; local.M23 *= LocalScale.Y;
+            local.M31 *= LocalScale.Z; local.M32 *= LocalScale.Z; local.M33 *= LocalScale.Z;
+            local.M41 = LocalPosition.X; local.M42 = LocalPosition.Y; local.M43 = LocalPosition.Z;
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
     }
