@@ -19,6 +19,7 @@ if (args[0] == "read")
 int g = store.GetInt("int0", 0);
 Console.WriteLine($"start {g}");
 Console.Out.Flush();
+int first = g + 1;
 while (true)
 {
     g++;
@@ -28,4 +29,10 @@ while (true)
         store.SetFloat($"float{i}", g);
     }
     store.Flush();
+    if (g == first)
+    {
+        // Tells the test that writing is under way, so its kill lands among writes even on a busy machine.
+        Console.WriteLine("writing");
+        Console.Out.Flush();
+    }
 }

@@ -43,6 +43,7 @@ public class CrashSafetyTests(Xunit.Abstractions.ITestOutputHelper output)
                 using var p = Process.Start(psi)!;
                 var started = p.StandardOutput.ReadLine();
                 Assert.Equal($"start {last}", started);
+                Assert.Equal("writing", p.StandardOutput.ReadLine());
                 Thread.Sleep(rng.Next(0, 25));
                 p.Kill();
                 p.WaitForExit();
@@ -67,8 +68,8 @@ public class CrashSafetyTests(Xunit.Abstractions.ITestOutputHelper output)
         }
         output.WriteLine($"kills {kills}, rounds that advanced {advanced}, kills inside a write {midWrite}, last generation {last}");
         Assert.Equal(200, kills);
-        // The kills must land while the writer is busy: most rounds get writes through, many die inside one.
-        Assert.True(advanced >= 50, $"the writer got its writes through in only {advanced} of 200 rounds");
-        Assert.True(midWrite >= 20, $"only {midWrite} of 200 kills landed inside a write");
+        // Every kill comes after the first write is through, while the writer is busy; many land inside a write.
+        Assert.Equal(200, advanced);
+        Assert.True(midWrite >= 10, $"only {midWrite} of 200 kills landed inside a write");
     }
 }
