@@ -17,12 +17,12 @@ public static class MusicSynth
     private static readonly (int root, bool minor)[] SectionB = { (5, true), (10, false), (7, true), (0, true) };
     private static readonly int[] Pentatonic = { 0, 3, 5, 7, 10, 12, 15, 17 };
 
-    public static float[] Render(JsonElement spec)
+    public static float[] Render(JsonElement recipe)
     {
-        float bpm = spec.TryGetProperty("bpm", out var b) ? b.GetSingle() : 112f;
-        int bars = spec.TryGetProperty("bars", out var n) ? n.GetInt32() : 24;
-        int seed = spec.TryGetProperty("seed", out var s) ? s.GetInt32() : 7;
-        int root = spec.TryGetProperty("root", out var r) ? r.GetInt32() : 57;
+        float bpm = recipe.TryGetProperty("bpm", out var b) ? b.GetSingle() : 112f;
+        int bars = recipe.TryGetProperty("bars", out var n) ? n.GetInt32() : 24;
+        int seed = recipe.TryGetProperty("seed", out var s) ? s.GetInt32() : 7;
+        int root = recipe.TryGetProperty("root", out var r) ? r.GetInt32() : 57;
         var rng = new Random(seed);
         float beat = 60f / bpm;
         int length = (int)(bars * 4 * beat * Rate);
