@@ -67,14 +67,20 @@ internal static class DesktopWindow
         return null;
     }
 
-    /// <summary>Fullscreen at the monitor's size, and back to the window's own size.</summary>
+    private static (int Width, int Height) windowed = (1280, 720);
+
+    /// <summary>Fullscreen at the monitor's size, and back to the window's size from before.</summary>
     private static void ToggleFullscreen()
     {
         if (!Raylib.IsWindowFullscreen())
         {
+            windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             int monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
         }
         Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(windowed.Width, windowed.Height);
     }
 }
