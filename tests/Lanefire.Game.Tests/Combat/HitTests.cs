@@ -111,6 +111,21 @@ public class HitTests
     }
 
     [Theory]
+    [InlineData("swat", 3, 1)]
+    [InlineData("police", 2, 2)]
+    public void Shots_landing_in_the_same_step_are_each_handled_with_what_the_one_before_left(string kind, int kills, int sounds)
+    {
+        using var f = new CombatFixture();
+        var target = Opponent(f, kind);
+        f.Rt.RunFrames(1);
+        f.ShootAt(target.Transform.Position);
+        f.ShootAt(target.Transform.Position);
+        f.Rt.RunFrames(1);
+        Assert.Equal(kills, Constant.newEnemiesKilled);
+        Assert.Equal(sounds, f.Played(f.BlowUp, kind, 0));
+    }
+
+    [Theory]
     [InlineData("police", 1)]
     [InlineData("swat", 3)]
     public void A_flying_wreck_shot_again_counts_again_and_explodes_only_while_its_last_explosion_is_still_there(string kind, int kills)
