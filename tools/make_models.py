@@ -1,17 +1,25 @@
 #!/usr/bin/env python3
-"""Writes the game's models (assets/models/*.json) from primitive parts.
+"""Writes the game's models (assets/models/**.json) from coloured primitive parts.
 
-Conventions: a model's origin is on the ground under its centre, +z is its front, +y up, units are metres of the
-road (a lane is 2.5 wide). Shapes: box, cylinder (axis y), sphere, cone (axis y, point up), wedge (a box whose top
-slopes from full height at the back, -z, down to nothing at the front, +z). Run it from the repository root.
+Run it from anywhere: `python3 tools/make_models.py` rewrites every model it knows (pass a folder to write elsewhere,
+or names to write only those: `python3 tools/make_models.py - cars/tank hud/heart_icon`).
+
+Conventions (as the front end's mesh builder reads them): a model's origin is on the ground under its centre for
+vehicles and scenery, at the centre for pickups, shots and screen pieces; +z is its front, +y up; units are metres of
+the road (a lane is 2.5 wide). Each part is a unit shape centred on its position, scaled by its size, then turned
+by its Euler angles (degrees; z, then x, then y). Shapes: box; cylinder and cone stand along y (the cone's point
+up); sphere; wedge: a ramp, full height at the back (-z) sloping down to nothing at the front (+z).
+Cylinder turned (0, 0, 90) lies along x (wheels); turned (90, 0, 0) it lies along z (barrels, coin faces).
+Screen pieces (buttons, panels, icons) face -z: the cameras look along +z.
 """
-import json, os, sys
+import json, math, os, sys
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "assets", "models")
+OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets", "models")
+
 
 def part(shape, pos, size, colour, rot=(0, 0, 0), emissive=False, segments=None):
     p = {"shape": shape, "pos": [round(v, 3) for v in pos], "size": [round(v, 3) for v in size], "colour": colour}
-    if any(rot): p["rot"] = list(rot)
+    if any(rot): p["rot"] = [round(v, 2) for v in rot]
     if emissive: p["emissive"] = True
     if segments: p["segments"] = segments
     return p
@@ -20,277 +28,443 @@ def box(pos, size, colour, rot=(0, 0, 0), emissive=False): return part("box", po
 def cyl(pos, size, colour, rot=(0, 0, 0), emissive=False, segments=14): return part("cylinder", pos, size, colour, rot, emissive, segments)
 def sphere(pos, size, colour, emissive=False, segments=12): return part("sphere", pos, size, colour, (0, 0, 0), emissive, segments)
 def wedge(pos, size, colour, rot=(0, 0, 0)): return part("wedge", pos, size, colour, rot)
-def cone(pos, size, colour, rot=(0, 0, 0), emissive=False): return part("cone", pos, size, colour, rot, emissive, 12)
+def cone(pos, size, colour, rot=(0, 0, 0), emissive=False, segments=12): return part("cone", pos, size, colour, rot, emissive, segments)
+
+def moved(parts, dx=0.0, dy=0.0, dz=0.0):
+    return [dict(p, pos=[round(p["pos"][0] + dx, 3), round(p["pos"][1] + dy, 3), round(p["pos"][2] + dz, 3)]) for p in parts]
 
 TYRE, RIM, GLASS, DARK, CHROME = "#1E1E22", "#B8BCC4", "#1B2A40", "#2A2D33", "#D8DCE2"
-HEAD, TAIL = "#FFF4C8", "#FF2A2A"
+HEAD, TAIL, GOLD = "#FFF4C8", "#FF2A2A", "#FFC83A"
 
-def wheels(xs, zs, r=0.36, w=0.3, y=None):
+# ---------------------------------------------------------------- vehicles
+
+def wheels(xs, zs, r=0.36, w=0.3):
     out = []
     for x in xs:
         for z in zs:
-            yy = r if y is None else y
-            out.append(cyl((x, yy, z), (2 * r, w, 2 * r), TYRE, rot=(0, 0, 90)))
-            out.append(cyl((x + (0.02 if x > 0 else -0.02), yy, z), (r, w + 0.02, r), RIM, rot=(0, 0, 90)))
+            out.append(cyl((x, r, z), (2 * r, w, 2 * r), TYRE, rot=(0, 0, 90)))
+            out.append(cyl((x + (0.02 if x > 0 else -0.02), r, z), (r, w + 0.02, r), RIM, rot=(0, 0, 90)))
     return out
 
 def lights(width, z_front, z_back, y):
     hx = width / 2 - 0.25
     return [box((-hx, y, z_front), (0.3, 0.14, 0.06), HEAD, emissive=True), box((hx, y, z_front), (0.3, 0.14, 0.06), HEAD, emissive=True),
-            box((-hx, y, z_back), (0.3, 0.12, 0.06), TAIL, emissive=True), box((hx, y, z_back), (0.3, 0.12, 0.06), TAIL, emissive=True)]
+            box((-hx, y, z_back), (0.34, 0.14, 0.06), TAIL, emissive=True), box((hx, y, z_back), (0.34, 0.14, 0.06), TAIL, emissive=True)]
 
-def turret(y, z=-0.2, colour="#3A3F47", barrel=1.1):
-    return [cyl((0, y + 0.12, z), (0.7, 0.24, 0.7), colour), box((0, y + 0.2, z + 0.3 + barrel / 2), (0.14, 0.14, barrel), DARK),
-            box((0, y + 0.2, z + 0.3 + barrel), (0.2, 0.2, 0.12), "#55595F")]
+def turret(muzzle_y, muzzle_z, base_z, colour="#3A3F47", base=0.7):
+    """A round turret on the roof whose barrel ends at the car's shot emitter (muzzle_y, muzzle_z)."""
+    y = muzzle_y - 0.2
+    length = muzzle_z - base_z - 0.1
+    return [cyl((0, y + 0.12, base_z), (base, 0.26, base), colour, segments=16),
+            box((0, y + 0.3, base_z - 0.05), (base * 0.6, 0.16, base * 0.55), colour),
+            box((0, muzzle_y, base_z + 0.1 + length / 2), (0.16, 0.16, length), DARK),
+            box((0, muzzle_y, muzzle_z - 0.06), (0.24, 0.24, 0.16), "#55595F")]
 
-def sedan(body, accent, with_turret=True):
-    p = [box((0, 0.55, 0), (1.7, 0.5, 3.5), body),
-         box((0, 0.42, 1.95), (1.6, 0.28, 0.4), accent),
-         wedge((0, 0.95, 0.95), (1.46, 0.4, 0.7), GLASS),
-         box((0, 1.0, -0.15), (1.46, 0.5, 1.5), body),
-         box((0, 1.0, -0.15), (1.5, 0.34, 1.3), GLASS),
-         wedge((0, 0.95, -1.2), (1.46, 0.4, 0.6), body, rot=(0, 180, 0)),
-         box((0, 0.36, 0), (1.74, 0.12, 3.0), DARK),
-         box((0, 0.82, 1.72), (1.5, 0.04, 0.05), accent)]
-    p += wheels((-0.86, 0.86), (-1.1, 1.15))
-    p += lights(1.7, 1.76, -1.76, 0.6)
-    if with_turret: p += turret(1.25)
+def sedan(body, accent):
+    """A low sports sedan with a roof turret, stripes and a rear wing."""
+    p = [box((0, 0.55, 0), (1.74, 0.46, 3.6), body),
+         wedge((0, 0.85, 1.3), (1.6, 0.14, 1.0), body),
+         box((0, 0.4, 1.86), (1.64, 0.26, 0.2), DARK),
+         wedge((0, 1.0, 0.72), (1.44, 0.3, 0.7), GLASS),
+         box((0, 1.0, -0.3), (1.44, 0.3, 1.4), body),
+         box((0, 1.0, -0.3), (1.48, 0.22, 1.2), GLASS),
+         wedge((0, 1.0, -1.28), (1.44, 0.3, 0.56), GLASS, rot=(0, 180, 0)),
+         box((-0.32, 0.79, 0.3), (0.22, 0.02, 3.61), accent), box((0.32, 0.79, 0.3), (0.22, 0.02, 3.61), accent),
+         box((0, 0.34, 0), (1.78, 0.12, 3.0), DARK),
+         box((0, 1.02, -1.7), (1.7, 0.06, 0.36), accent),
+         box((-0.7, 0.88, -1.7), (0.08, 0.26, 0.2), DARK), box((0.7, 0.88, -1.7), (0.08, 0.26, 0.2), DARK),
+         box((0, 0.42, -1.82), (0.9, 0.12, 0.06), DARK)]
+    p += wheels((-0.87, 0.87), (-1.15, 1.2), r=0.34, w=0.3)
+    p += lights(1.74, 1.81, -1.81, 0.64)
+    p += turret(1.4, 1.2, -0.3, colour="#2F3338")
     return p
 
 def pickup():
     body = "#E08A1E"
-    p = [box((0, 0.6, 0.2), (1.8, 0.55, 4.0), body),
-         box((0, 1.15, 0.85), (1.7, 0.6, 1.5), body),
-         box((0, 1.18, 0.87), (1.74, 0.38, 1.3), GLASS),
-         box((0, 1.0, -1.0), (1.8, 0.3, 1.8), "#5A3A18"),
-         box((-0.86, 1.05, -1.0), (0.08, 0.4, 1.8), body), box((0.86, 1.05, -1.0), (0.08, 0.4, 1.8), body),
-         box((0, 1.05, -1.88), (1.8, 0.4, 0.08), body),
-         box((0, 0.45, 2.22), (1.7, 0.3, 0.12), CHROME)]
-    p += wheels((-0.9, 0.9), (-1.2, 1.35), r=0.42)
-    p += lights(1.8, 2.21, -1.9, 0.75)
+    p = [box((0, 0.65, 0.2), (1.84, 0.6, 4.0), body),
+         box((0, 1.2, 0.85), (1.74, 0.6, 1.5), body),
+         box((0, 1.22, 0.85), (1.78, 0.36, 1.3), GLASS),
+         box((0, 1.22, 1.61), (1.6, 0.4, 0.04), GLASS),
+         box((0, 1.0, -0.95), (1.7, 0.1, 1.9), "#5A3A18"),
+         box((-0.88, 1.1, -0.95), (0.08, 0.4, 1.9), body), box((0.88, 1.1, -0.95), (0.08, 0.4, 1.9), body),
+         box((0, 1.1, -1.86), (1.84, 0.4, 0.08), body),
+         box((0, 1.1, -1.91), (0.9, 0.12, 0.02), "#FFFFFF"),
+         box((0, 1.58, 0.1), (1.5, 0.08, 0.1), DARK),
+         box((0, 0.45, 2.22), (1.74, 0.3, 0.12), CHROME), box((0, 0.42, -1.84), (1.74, 0.22, 0.12), CHROME)]
+    p += wheels((-0.92, 0.92), (-1.2, 1.35), r=0.44, w=0.34)
+    p += lights(1.84, 2.21, -1.92, 0.8)
     return p
 
 def humvee():
     body = "#6B7446"
-    p = [box((0, 0.8, 0), (2.1, 0.7, 4.0), body),
-         box((0, 1.45, -0.3), (2.0, 0.6, 2.4), body),
-         box((0, 1.5, 0.92), (1.9, 0.4, 0.06), GLASS),
-         box((0, 0.75, 2.02), (1.9, 0.45, 0.1), DARK),
-         box((0, 0.5, 0), (2.2, 0.16, 3.2), DARK)]
-    p += wheels((-1.0, 1.0), (-1.3, 1.35), r=0.48, w=0.4)
-    p += lights(2.1, 2.02, -2.0, 0.95)
-    p += turret(1.75, z=-0.5, colour="#4E5534", barrel=1.3)
+    p = [box((0, 0.9, 0), (2.2, 0.7, 4.0), body),
+         box((0, 1.5, -0.35), (2.0, 0.5, 2.3), body),
+         box((0, 1.52, 0.81), (1.9, 0.36, 0.06), GLASS),
+         box((-1.01, 1.52, -0.35), (0.04, 0.32, 1.8), GLASS), box((1.01, 1.52, -0.35), (0.04, 0.32, 1.8), GLASS),
+         box((0, 0.85, 2.02), (1.9, 0.5, 0.1), DARK),
+         box((0, 0.55, 0), (2.26, 0.16, 3.2), DARK),
+         box((0, 1.1, -2.03), (0.7, 0.5, 0.1), "#4E5534"),
+         box((-0.9, 1.22, 1.6), (0.4, 0.06, 0.7), "#4E5534"), box((0.9, 1.22, 1.6), (0.4, 0.06, 0.7), "#4E5534")]
+    p += wheels((-1.02, 1.02), (-1.3, 1.35), r=0.5, w=0.42)
+    p += lights(2.2, 2.02, -2.02, 1.0)
+    p += turret(1.8, 1.1, -0.5, colour="#4E5534", base=0.9)
     return p
 
-def zx21():
+def xz21():
     body, accent = "#C0C6D0", "#00C2FF"
-    p = [box((0, 0.45, -0.3), (1.8, 0.4, 2.8), body),
-         wedge((0, 0.45, 1.7), (1.8, 0.4, 1.2), body),
-         wedge((0, 0.85, 0.3), (1.3, 0.4, 1.2), GLASS),
-         box((0, 0.85, -0.7), (1.3, 0.4, 1.0), body),
-         box((0, 0.28, 0), (1.9, 0.08, 3.6), accent, emissive=True),
-         box((0, 1.1, -1.55), (1.9, 0.08, 0.4), DARK),
-         box((-0.8, 0.95, -1.55), (0.08, 0.3, 0.3), DARK), box((0.8, 0.95, -1.55), (0.08, 0.3, 0.3), DARK)]
-    p += wheels((-0.9, 0.9), (-1.1, 1.2), r=0.33)
-    p += turret(1.05, z=-0.6, colour="#2F3B4A")
+    p = [box((0, 0.5, -0.4), (1.84, 0.4, 2.6), body),
+         wedge((0, 0.5, 1.45), (1.84, 0.4, 1.1), body),
+         wedge((0, 0.88, 0.2), (1.3, 0.36, 1.0), GLASS),
+         box((0, 0.88, -0.85), (1.3, 0.36, 1.1), body),
+         box((0, 0.9, -0.85), (1.34, 0.22, 0.9), GLASS),
+         box((0, 0.29, 0), (1.92, 0.08, 3.6), accent, emissive=True),
+         box((0, 1.12, -1.6), (1.9, 0.08, 0.4), DARK),
+         box((-0.8, 0.95, -1.6), (0.08, 0.3, 0.3), DARK), box((0.8, 0.95, -1.6), (0.08, 0.3, 0.3), DARK),
+         box((0, 0.55, -1.72), (1.5, 0.08, 0.04), accent, emissive=True)]
+    p += wheels((-0.92, 0.92), (-1.1, 1.2), r=0.33)
+    p += turret(1.2, 1.0, -0.5, colour="#2F3B4A")
     return p
 
 def tank():
     hull, dark = "#55633A", "#2B2F22"
-    p = [box((-0.95, 0.45, 0), (0.6, 0.9, 4.2), dark), box((0.95, 0.45, 0), (0.6, 0.9, 4.2), dark),
-         box((0, 0.85, 0), (1.6, 0.6, 4.0), hull),
-         wedge((0, 0.85, 2.25), (2.3, 0.6, 0.5), hull),
-         cyl((0, 1.4, -0.2), (1.7, 0.55, 1.7), hull, segments=16),
-         box((0, 1.45, 1.6), (0.22, 0.22, 2.6), dark),
-         box((0, 1.45, 2.95), (0.32, 0.32, 0.3), dark),
-         cyl((0.4, 1.75, -0.5), (0.4, 0.18, 0.4), dark)]
-    for z in (-1.6, -0.8, 0.0, 0.8, 1.6):
+    p = [box((-0.95, 0.4, 0), (0.6, 0.8, 4.0), dark), box((0.95, 0.4, 0), (0.6, 0.8, 4.0), dark),
+         box((0, 0.72, 0), (1.5, 0.5, 3.8), hull),
+         box((-0.95, 0.84, 0), (0.66, 0.08, 4.1), hull), box((0.95, 0.84, 0), (0.66, 0.08, 4.1), hull),
+         wedge((0, 0.72, 2.1), (1.5, 0.5, 0.4), hull),
+         cyl((0, 1.2, -0.2), (1.5, 0.5, 1.5), hull, segments=16),
+         box((0, 1.2, -0.8), (1.1, 0.42, 0.6), hull),
+         box((0, 1.15, 1.45), (0.22, 0.22, 2.0), dark),
+         box((0, 1.15, 2.4), (0.34, 0.34, 0.3), dark),
+         cyl((0.35, 1.52, -0.4), (0.45, 0.16, 0.45), dark),
+         box((0, 0.8, -1.92), (1.2, 0.3, 0.06), "#3B4228")]
+    for z in (-1.5, -0.75, 0.0, 0.75, 1.5):
         for x in (-0.95, 0.95):
-            p.append(cyl((x, 0.35, z), (0.5, 0.64, 0.5), "#40452F", rot=(0, 0, 90)))
+            p.append(cyl((x + (0.02 if x > 0 else -0.02), 0.32, z), (0.48, 0.62, 0.48), "#40452F", rot=(0, 0, 90)))
     return p
 
 def semi():
+    """A short-haul truck: cab with stacks and a box trailer, kept short enough not to fill the run camera."""
     cab, trailer = "#C23B22", "#E8E8EC"
-    p = [box((0, 1.3, 2.3), (2.2, 1.8, 1.9), cab),
-         box((0, 1.7, 3.26), (2.0, 0.7, 0.06), GLASS),
-         box((0, 0.75, 3.3), (2.0, 0.5, 0.12), CHROME),
-         box((0, 2.45, 2.0), (2.0, 0.5, 1.2), cab),
-         box((0, 2.0, -2.2), (2.4, 2.6, 6.6), trailer),
-         box((0, 2.0, -2.2), (2.42, 0.4, 6.62), "#2E6FD8"),
-         box((0, 0.55, -0.2), (1.2, 0.3, 9.0), DARK),
-         cyl((-1.15, 1.6, 1.4), (0.16, 2.0, 0.16), CHROME), cyl((1.15, 1.6, 1.4), (0.16, 2.0, 0.16), CHROME)]
-    p += wheels((-1.05, 1.05), (2.6, 0.6), r=0.5, w=0.4)
-    p += wheels((-1.05, 1.05), (-3.6, -4.7), r=0.5, w=0.4)
-    p += lights(2.2, 3.27, -5.51, 0.9)
+    p = [box((0, 1.2, 1.75), (2.1, 1.6, 1.5), cab),
+         box((0, 1.6, 2.51), (1.9, 0.6, 0.04), GLASS),
+         box((0, 0.7, 2.55), (1.9, 0.45, 0.12), CHROME),
+         box((0, 2.2, 1.5), (1.9, 0.45, 1.0), cab),
+         box((0, 1.75, -1.0), (2.3, 2.3, 3.9), trailer),
+         box((0, 1.35, -1.0), (2.32, 0.32, 3.92), "#2E6FD8"),
+         box((0, 2.45, -2.96), (1.5, 0.45, 0.02), "#2E6FD8"),
+         box((0, 0.55, 0), (1.2, 0.3, 5.6), DARK),
+         cyl((-1.1, 1.6, 0.95), (0.16, 2.1, 0.16), CHROME), cyl((1.1, 1.6, 0.95), (0.16, 2.1, 0.16), CHROME)]
+    p += wheels((-1.0, 1.0), (2.0,), r=0.46, w=0.4)
+    p += wheels((-1.0, 1.0), (-1.9, -2.75), r=0.46, w=0.4)
+    p += lights(2.3, 2.54, -2.97, 0.85)
     return p
+
+def scaled(parts, k):
+    return [dict(p, pos=[round(v * k, 3) for v in p["pos"]], size=[round(v * k, 3) for v in p["size"]]) for p in parts]
 
 def spacejet():
     hull, accent = "#DDE3EE", "#6A4CFF"
-    p = [cyl((0, 1.0, 0), (1.0, 4.2, 1.0), hull, rot=(90, 0, 0), segments=16),
-         cone((0, 1.0, 2.6), (1.0, 1.0, 1.0), hull, rot=(90, 0, 0)),
-         sphere((0, 1.4, 0.9), (0.7, 0.5, 1.2), GLASS),
-         wedge((-1.5, 0.95, -0.6), (2.2, 0.12, 2.0), accent), wedge((1.5, 0.95, -0.6), (2.2, 0.12, 2.0), accent),
-         wedge((0, 1.9, -1.6), (0.1, 1.0, 1.2), accent),
-         cyl((0, 1.0, -2.15), (0.8, 0.2, 0.8), "#FF7A1A", rot=(90, 0, 0), emissive=True),
-         cyl((-0.6, 0.5, 0), (0.12, 0.6, 0.12), DARK), cyl((0.6, 0.5, 0), (0.12, 0.6, 0.12), DARK),
-         box((-2.5, 0.95, -1.0), (0.15, 0.15, 0.8), "#FF2A6A", emissive=True), box((2.5, 0.95, -1.0), (0.15, 0.15, 0.8), "#FF2A6A", emissive=True)]
+    p = [cyl((0, 0.75, 0), (1.0, 3.6, 1.0), hull, rot=(90, 0, 0), segments=16),
+         cone((0, 0.75, 2.3), (1.0, 1.0, 1.0), hull, rot=(90, 0, 0)),
+         sphere((0, 1.15, 0.7), (0.7, 0.5, 1.3), GLASS),
+         wedge((-1.3, 0.7, -0.5), (1.8, 0.1, 1.8), accent), wedge((1.3, 0.7, -0.5), (1.8, 0.1, 1.8), accent),
+         wedge((0, 1.55, -1.3), (0.1, 0.9, 1.0), accent),
+         cyl((0, 0.75, -1.85), (0.8, 0.16, 0.8), "#FF7A1A", rot=(90, 0, 0), emissive=True),
+         cyl((0, 0.75, -1.97), (0.5, 0.1, 0.5), "#FFE080", rot=(90, 0, 0), emissive=True),
+         cyl((-0.5, 0.25, 0.6), (0.1, 0.5, 0.1), DARK), cyl((0.5, 0.25, 0.6), (0.1, 0.5, 0.1), DARK), cyl((0, 0.25, -1.0), (0.1, 0.5, 0.1), DARK),
+         box((-2.2, 0.7, -0.9), (0.14, 0.14, 0.7), "#FF2A6A", emissive=True), box((2.2, 0.7, -0.9), (0.14, 0.14, 0.7), "#FF2A6A", emissive=True)]
     return p
 
 def hotrod():
     body = "#7A1FA2"
-    p = [box((0, 0.6, 0.4), (1.3, 0.5, 2.6), body),
-         box((0, 0.75, -1.2), (1.6, 0.7, 1.3), body),
-         box((0, 1.25, -1.3), (1.4, 0.3, 0.06), GLASS),
-         box((0, 0.95, 0.9), (0.8, 0.3, 1.0), CHROME),
-         cyl((-0.25, 1.25, 0.9), (0.18, 0.3, 0.18), CHROME), cyl((0.25, 1.25, 0.9), (0.18, 0.3, 0.18), CHROME),
-         box((0, 0.62, 1.72), (1.0, 0.4, 0.1), CHROME),
-         wedge((-0.66, 0.62, 0.6), (0.04, 0.3, 1.4), "#FF8A00"), wedge((0.66, 0.62, 0.6), (0.04, 0.3, 1.4), "#FF8A00")]
-    p += wheels((-0.8, 0.8), (1.3,), r=0.34, w=0.28)
-    p += wheels((-0.95, 0.95), (-1.3,), r=0.52, w=0.45)
-    p += lights(1.3, 1.71, -1.86, 0.7)
+    p = [box((0, 0.6, 0.5), (1.2, 0.46, 2.4), body),
+         box((0, 0.78, -1.1), (1.6, 0.7, 1.4), body),
+         box((0, 1.3, -1.2), (1.3, 0.36, 1.0), DARK),
+         box((0, 1.3, -0.69), (1.2, 0.28, 0.04), GLASS),
+         box((0, 0.94, 0.8), (0.8, 0.3, 1.0), CHROME),
+         cyl((-0.22, 1.22, 0.8), (0.2, 0.36, 0.2), CHROME), cyl((0.22, 1.22, 0.8), (0.2, 0.36, 0.2), CHROME),
+         box((0, 1.25, 0.8), (0.7, 0.18, 0.4), CHROME),
+         box((0, 0.62, 1.74), (1.0, 0.4, 0.1), CHROME),
+         box((-0.61, 0.7, 0.6), (0.02, 0.26, 1.6), "#FF8A00"), box((0.61, 0.7, 0.6), (0.02, 0.26, 1.6), "#FF8A00"),
+         cyl((-0.75, 0.35, 0.6), (0.1, 1.4, 0.1), CHROME, rot=(90, 0, 0)), cyl((0.75, 0.35, 0.6), (0.1, 1.4, 0.1), CHROME, rot=(90, 0, 0))]
+    p += wheels((-0.78, 0.78), (1.3,), r=0.32, w=0.26)
+    p += wheels((-0.98, 0.98), (-1.25,), r=0.52, w=0.46)
+    p += lights(1.6, 1.8, -1.81, 0.7)
     return p
 
 def ufo():
-    p = [cyl((0, 0.9, 0), (3.4, 0.3, 3.4), "#9AA4B4", segments=24),
-         cyl((0, 0.7, 0), (2.4, 0.25, 2.4), "#6B7584", segments=24),
-         sphere((0, 1.25, 0), (1.5, 1.0, 1.5), "#7CF0C8", segments=14),
-         cyl((0, 0.5, 0), (1.0, 0.2, 1.0), "#7CF0C8", emissive=True, segments=16)]
-    import math
+    p = [cyl((0, 0.95, 0), (3.2, 0.28, 3.2), "#9AA4B4", segments=24),
+         cyl((0, 0.75, 0), (2.3, 0.24, 2.3), "#6B7584", segments=24),
+         sphere((0, 1.3, 0), (1.5, 1.0, 1.5), "#7CF0C8", segments=14),
+         sphere((0, 1.45, 0), (0.5, 0.4, 0.5), "#E8FFF6", emissive=True, segments=10),
+         cyl((0, 0.55, 0), (1.0, 0.2, 1.0), "#7CF0C8", emissive=True, segments=16),
+         cone((0, 0.2, 0), (1.4, 0.5, 1.4), "#7CF0C8", rot=(180, 0, 0), segments=16)]
     for i in range(8):
         a = i * math.pi / 4
-        p.append(sphere((1.55 * math.cos(a), 0.9, 1.55 * math.sin(a)), (0.2, 0.2, 0.2), "#FFE066", emissive=True, segments=8))
+        p.append(sphere((1.5 * math.cos(a), 0.95, 1.5 * math.sin(a)), (0.22, 0.22, 0.22), "#FFE066", emissive=True, segments=8))
     return p
 
 def police():
-    p = sedan("#F2F4F7", "#14161A", with_turret=False)
-    p += [box((0, 0.6, 0.2), (1.72, 0.2, 1.4), "#14161A"),
-          box((0, 1.3, -0.15), (1.2, 0.12, 0.3), DARK),
-          box((-0.32, 1.42, -0.15), (0.5, 0.14, 0.28), "#FF2030", emissive=True),
-          box((0.32, 1.42, -0.15), (0.5, 0.14, 0.28), "#2060FF", emissive=True)]
+    """Black-and-white patrol car with a red and blue light bar; no gun."""
+    white, black = "#F2F4F7", "#14161A"
+    p = [box((0, 0.6, 0), (1.74, 0.5, 3.7), white),
+         box((0, 0.6, 0.25), (1.76, 0.3, 1.5), black),
+         box((0, 0.42, 1.9), (1.64, 0.26, 0.16), black),
+         wedge((0, 1.0, 0.82), (1.5, 0.3, 0.6), GLASS),
+         box((0, 1.05, -0.25), (1.5, 0.4, 1.55), white),
+         box((0, 1.06, -0.25), (1.54, 0.26, 1.35), GLASS),
+         wedge((0, 1.0, -1.25), (1.5, 0.3, 0.45), white, rot=(0, 180, 0)),
+         box((0, 0.36, 0), (1.78, 0.12, 3.1), DARK),
+         box((0, 1.3, -0.25), (1.3, 0.1, 0.36), DARK),
+         box((-0.34, 1.42, -0.25), (0.58, 0.16, 0.32), "#FF2030", emissive=True),
+         box((0.34, 1.42, -0.25), (0.58, 0.16, 0.32), "#2060FF", emissive=True),
+         box((0, 0.62, 1.86), (0.5, 0.14, 0.04), "#FFD84A")]
+    p += wheels((-0.88, 0.88), (-1.15, 1.2), r=0.35)
+    p += lights(1.74, 1.86, -1.86, 0.66)
     return p
 
 def swat():
     body = "#1F2A3A"
-    p = [box((0, 1.15, 0), (2.1, 1.6, 4.2), body),
-         box((0, 1.55, 2.12), (1.8, 0.5, 0.06), GLASS),
-         box((0, 0.55, 2.2), (2.0, 0.4, 0.2), "#101418"),
-         box((0, 1.2, 0), (2.14, 0.3, 3.0), "#E8C200"),
-         box((0, 2.02, -0.3), (1.0, 0.12, 0.3), DARK),
-         box((-0.3, 2.12, -0.3), (0.4, 0.12, 0.26), "#FF2030", emissive=True),
-         box((0.3, 2.12, -0.3), (0.4, 0.12, 0.26), "#2060FF", emissive=True)]
-    p += wheels((-1.0, 1.0), (-1.4, 1.4), r=0.46, w=0.36)
-    p += lights(2.1, 2.11, -2.11, 0.75)
+    p = [box((0, 1.2, 0), (2.2, 1.7, 4.4), body),
+         box((0, 1.65, 2.21), (1.9, 0.5, 0.04), GLASS),
+         box((0, 0.55, 2.3), (2.1, 0.4, 0.2), "#101418"),
+         box((0, 1.2, 0), (2.24, 0.3, 3.4), "#E8C200"),
+         box((0, 1.75, -2.21), (1.3, 0.36, 0.02), "#E8C200"),
+         box((0, 2.1, -0.3), (1.2, 0.12, 0.34), DARK),
+         box((-0.34, 2.22, -0.3), (0.5, 0.14, 0.3), "#FF2030", emissive=True),
+         box((0.34, 2.22, -0.3), (0.5, 0.14, 0.3), "#2060FF", emissive=True),
+         box((-1.13, 1.7, 0.6), (0.04, 0.4, 1.2), GLASS), box((1.13, 1.7, 0.6), (0.04, 0.4, 1.2), GLASS)]
+    p += wheels((-1.04, 1.04), (-1.45, 1.45), r=0.48, w=0.38)
+    p += lights(2.2, 2.21, -2.21, 0.8)
     return p
 
-def civilian(body):
-    p = [box((0, 0.6, 0), (1.7, 0.55, 3.6), body),
-         box((0, 1.1, -0.3), (1.55, 0.55, 2.0), body),
-         box((0, 1.12, -0.3), (1.6, 0.38, 1.8), GLASS),
-         box((0, 0.42, 0), (1.74, 0.12, 3.2), DARK)]
-    p += wheels((-0.86, 0.86), (-1.15, 1.2))
-    p += lights(1.7, 1.81, -1.81, 0.62)
+def civilian(body, roof):
+    """A plain family car crossing the road (seen from the side as it passes)."""
+    p = [box((0, 0.6, 0), (1.74, 0.55, 3.8), body),
+         box((0, 1.12, -0.25), (1.6, 0.55, 2.1), roof),
+         box((0, 1.14, -0.25), (1.64, 0.36, 1.9), GLASS),
+         box((0, 0.4, 0), (1.78, 0.14, 3.3), DARK),
+         box((-0.88, 0.62, 0), (0.02, 0.08, 3.6), CHROME), box((0.88, 0.62, 0), (0.02, 0.08, 3.6), CHROME)]
+    p += wheels((-0.88, 0.88), (-1.2, 1.25), r=0.36)
+    p += lights(1.74, 1.91, -1.91, 0.66)
     return p
 
 def helicopter():
     body = "#3C4B2E"
-    return [sphere((0, 0, 0.4), (1.8, 1.6, 2.6), body),
-            sphere((0, 0.1, 1.2), (1.3, 1.0, 1.0), GLASS),
-            box((0, 0.2, -1.9), (0.35, 0.35, 2.8), body),
-            box((0, 0.8, -3.2), (0.1, 1.0, 0.6), body),
-            box((0.25, 0.8, -3.25), (0.05, 1.1, 0.18), DARK),
-            box((-0.6, -1.0, 0.3), (0.1, 0.1, 2.6), DARK), box((0.6, -1.0, 0.3), (0.1, 0.1, 2.6), DARK),
-            box((-0.6, -0.75, 0.3), (0.08, 0.5, 0.08), DARK), box((0.6, -0.75, 0.3), (0.08, 0.5, 0.08), DARK),
-            cyl((0, 0.95, 0.2), (0.25, 0.3, 0.25), DARK),
-            box((0, -0.3, 1.4), (0.2, 0.2, 0.2), "#FF3030", emissive=True)]
+    return [sphere((0, 0, 0.4), (1.9, 1.7, 2.8), body),
+            sphere((0, 0.1, 1.3), (1.4, 1.0, 1.0), GLASS),
+            box((0, 0.25, -1.9), (0.4, 0.4, 2.8), body),
+            box((0, 0.85, -3.25), (0.12, 1.1, 0.7), body),
+            box((0.2, 0.85, -3.3), (0.05, 1.2, 0.2), DARK),
+            box((-0.7, -1.05, 0.3), (0.12, 0.12, 2.8), DARK), box((0.7, -1.05, 0.3), (0.12, 0.12, 2.8), DARK),
+            box((-0.6, -0.8, 0.3), (0.08, 0.5, 0.08), DARK), box((0.6, -0.8, 0.3), (0.08, 0.5, 0.08), DARK),
+            cyl((0, 0.95, 0.2), (0.3, 0.35, 0.3), DARK),
+            box((0, -0.4, 1.4), (0.2, 0.2, 0.2), "#FF3030", emissive=True),
+            box((-1.0, 0.0, 0.3), (0.2, 0.14, 0.14), "#FF3030", emissive=True), box((1.0, 0.0, 0.3), (0.2, 0.14, 0.14), "#30FF60", emissive=True)]
 
 def rotor():
-    return [box((0, 0, 0), (6.0, 0.05, 0.3), "#1A1C20"), box((0, 0, 0), (0.3, 0.05, 6.0), "#1A1C20"),
-            cyl((0, 0, 0), (0.4, 0.12, 0.4), "#2A2D33")]
+    return [box((0, 0, 0), (6.4, 0.06, 0.34), "#1A1C20"), box((0, 0, 0), (0.34, 0.06, 6.4), "#1A1C20"),
+            box((3.0, 0.01, 0), (0.4, 0.07, 0.36), "#E8C200"), box((-3.0, 0.01, 0), (0.4, 0.07, 0.36), "#E8C200"),
+            cyl((0, 0, 0), (0.45, 0.16, 0.45), "#2A2D33")]
 
 def bomb():
-    return [sphere((0, 0, 0), (0.7, 0.7, 0.95), "#2B2B2E"), box((0, 0, -0.55), (0.6, 0.06, 0.3), "#44464C"),
-            box((0, 0, -0.55), (0.06, 0.6, 0.3), "#44464C"), box((0, 0.0, 0.46), (0.2, 0.2, 0.1), "#FF3A2A", emissive=True)]
+    return [sphere((0, 0, 0), (0.7, 0.7, 1.0), "#2B2B2E"), cone((0, 0, -0.62), (0.4, 0.3, 0.4), "#44464C", rot=(-90, 0, 0)),
+            box((0, 0, -0.7), (0.7, 0.05, 0.3), "#44464C"), box((0, 0, -0.7), (0.05, 0.7, 0.3), "#44464C"),
+            box((0, 0, 0), (0.72, 0.08, 0.2), "#E8C200"), sphere((0, 0.0, 0.48), (0.18, 0.18, 0.1), "#FF3A2A", emissive=True)]
 
-def coin(face, rim):
-    return [cyl((0, 0, 0), (1.0, 0.14, 1.0), rim, rot=(90, 0, 0), segments=20),
-            cyl((0, 0, 0), (0.78, 0.18, 0.78), face, rot=(90, 0, 0), segments=20),
-            box((0, 0, 0), (0.14, 0.5, 0.2), rim), box((0, 0, 0), (0.36, 0.12, 0.2), rim, rot=(0, 0, 45))]
+# ---------------------------------------------------------------- pickups, shots, effects
 
-def heart():
-    red = "#FF2D55"
-    return [sphere((-0.25, 0.2, 0), (0.6, 0.6, 0.4), red), sphere((0.25, 0.2, 0), (0.6, 0.6, 0.4), red),
-            box((0, -0.05, 0), (0.6, 0.6, 0.38), red, rot=(0, 0, 45)),
-            sphere((-0.3, 0.32, -0.15), (0.16, 0.16, 0.1), "#FFC0CC", emissive=True)]
+def coin(face, rim, emblem):
+    """A coin standing on edge, face to the camera."""
+    return [cyl((0, 0, 0), (1.0, 0.16, 1.0), rim, rot=(90, 0, 0), segments=20),
+            cyl((0, 0, 0), (0.78, 0.2, 0.78), face, rot=(90, 0, 0), segments=20),
+            box((0, 0, 0), (0.16, 0.46, 0.24), emblem), box((0, 0.14, 0), (0.34, 0.12, 0.24), emblem), box((0, -0.14, 0), (0.34, 0.12, 0.24), emblem)]
+
+def heart(colour="#FF2D55", depth=0.34, emissive=False):
+    """An upright heart facing the camera, centred on its origin, about one unit across."""
+    return [sphere((-0.26, 0.14, 0), (0.6, 0.6, depth), colour, emissive=emissive, segments=14),
+            sphere((0.26, 0.14, 0), (0.6, 0.6, depth), colour, emissive=emissive, segments=14),
+            box((0, -0.12, 0), (0.6, 0.6, depth * 0.94), colour, rot=(0, 0, 45), emissive=emissive),
+            sphere((-0.3, 0.26, -depth / 2), (0.16, 0.16, 0.06), "#FFC8D4", emissive=True, segments=8)]
+
+def heart_icon():
+    red = "#FF3347"
+    return [sphere((-0.1, 0.06, 0), (0.24, 0.24, 0.1), red, emissive=True), sphere((0.1, 0.06, 0), (0.24, 0.24, 0.1), red, emissive=True),
+            box((0, -0.04, 0), (0.24, 0.24, 0.1), red, rot=(0, 0, 45), emissive=True),
+            sphere((-0.12, 0.1, -0.05), (0.06, 0.06, 0.02), "#FFD0D8", emissive=True, segments=6)]
 
 def ammo_box():
-    p = [box((0, 0.3, 0), (1.1, 0.6, 0.8), "#4B5E2A"), box((0, 0.62, 0), (1.14, 0.08, 0.84), "#364520"),
-         box((0, 0.3, -0.41), (0.5, 0.2, 0.02), "#E8C200")]
-    for x in (-0.3, 0, 0.3):
-        p.append(cyl((x, 0.85, 0), (0.16, 0.36, 0.16), "#D4A82A"))
-        p.append(cone((x, 1.1, 0), (0.16, 0.16, 0.16), "#B87333"))
+    p = [box((0, 0.0, 0), (1.2, 0.6, 0.8), "#4B5E2A"), box((0, 0.32, 0), (1.24, 0.08, 0.84), "#364520"),
+         box((0, 0.0, -0.41), (0.8, 0.22, 0.02), "#E8C200"), box((0, 0.0, 0.41), (0.8, 0.22, 0.02), "#E8C200"),
+         box((-0.61, 0.0, 0), (0.02, 0.5, 0.5), "#364520"), box((0.61, 0.0, 0), (0.02, 0.5, 0.5), "#364520")]
+    for x in (-0.35, -0.12, 0.12, 0.35):
+        p.append(cyl((x, 0.5, 0), (0.16, 0.32, 0.16), "#D4A82A"))
+        p.append(cone((x, 0.74, 0), (0.16, 0.18, 0.16), "#B87333"))
     return p
 
-def bullet(colour, scale):
-    return [cyl((0, 0, 0), (0.18 * scale, 0.5 * scale, 0.18 * scale), colour, rot=(90, 0, 0), emissive=True),
-            sphere((0, 0, 0.25 * scale), (0.18 * scale, 0.18 * scale, 0.3 * scale), "#FFFFFF", emissive=True)]
+def bolt(core, glow, length, width):
+    """A glowing shot along y with its point at -y: the gun turns shots so that -y flies forward."""
+    return [cyl((0, 0, 0), (width, length, width), glow, emissive=True, segments=10),
+            cyl((0, 0, 0), (width * 0.55, length * 1.04, width * 0.55), core, emissive=True, segments=8),
+            cone((0, -length / 2 - width * 0.6, 0), (width, width * 1.2, width), core, rot=(180, 0, 0), emissive=True, segments=10)]
 
 def ball():
-    return [sphere((0, 0, 0), (0.5, 0.5, 0.5), "#38E8FF", emissive=True, segments=12),
-            sphere((0, 0, 0), (0.3, 0.3, 0.3), "#FFFFFF", emissive=True, segments=8)]
+    return [sphere((0, 0, 0), (0.62, 0.62, 0.62), "#38E8FF", emissive=True, segments=14),
+            sphere((0, 0, 0), (0.36, 0.36, 0.36), "#FFFFFF", emissive=True, segments=10),
+            box((0, 0, 0), (0.9, 0.06, 0.06), "#B8F8FF", emissive=True), box((0, 0, 0), (0.06, 0.9, 0.06), "#B8F8FF", emissive=True)]
 
 def explosion():
-    return [sphere((0, 0.6, 0), (2.0, 1.6, 2.0), "#FF6A00", emissive=True), sphere((0.5, 1.1, 0.2), (1.2, 1.1, 1.2), "#FFB000", emissive=True),
-            sphere((-0.6, 0.9, -0.2), (1.1, 1.0, 1.1), "#FF3A00", emissive=True), sphere((0, 1.5, 0), (0.9, 0.9, 0.9), "#FFE680", emissive=True),
-            sphere((0.2, 2.1, 0.1), (1.0, 0.8, 1.0), "#55504A")]
+    return [sphere((0, 0.6, 0), (2.2, 1.7, 2.2), "#FF6A00", emissive=True), sphere((0.6, 1.1, 0.2), (1.3, 1.2, 1.3), "#FFB000", emissive=True),
+            sphere((-0.7, 0.9, -0.2), (1.2, 1.1, 1.2), "#FF3A00", emissive=True), sphere((0, 1.4, -0.3), (1.0, 1.0, 1.0), "#FFE680", emissive=True),
+            sphere((0.2, 2.2, 0.1), (1.2, 0.9, 1.2), "#55504A"), sphere((-0.5, 2.5, 0.3), (0.8, 0.7, 0.8), "#3E3A36")] + \
+           [box((1.3 * math.cos(a), 0.4 + 0.5 * math.sin(2 * a), 1.3 * math.sin(a)), (0.26, 0.26, 0.26), "#FFD040", rot=(30, a * 57, 20), emissive=True)
+            for a in (0.3, 1.6, 2.9, 4.2, 5.4)]
 
 def stars():
     y = "#FFE14A"
-    return [box((x, yy, 0), (0.22, 0.22, 0.22), y, rot=(45, 45, 0), emissive=True) for x, yy in ((-0.6, 0.5), (0.6, 0.7), (0, 1.1), (-0.3, 1.5), (0.4, 1.3))]
+    out = []
+    for x, yy in ((-0.7, 0.6), (0.7, 0.8), (0, 1.3), (-0.35, 1.7), (0.45, 1.5)):
+        out.append(box((x, yy, 0), (0.26, 0.26, 0.08), y, emissive=True))
+        out.append(box((x, yy, 0), (0.26, 0.26, 0.08), y, rot=(0, 0, 45), emissive=True))
+    return out
 
-def tree(leaf):
-    return [cyl((0, 1.0, 0), (0.4, 2.0, 0.4), "#6B4A2B"), cone((0, 2.8, 0), (2.4, 2.6, 2.4), leaf), cone((0, 3.9, 0), (1.7, 1.8, 1.7), leaf)]
+# ---------------------------------------------------------------- scenery
 
-def building(h, wall, window):
-    p = [box((0, h / 2, 0), (6, h, 6), wall), box((0, h + 0.2, 0), (6.3, 0.4, 6.3), "#3A3D44")]
-    rows = int(h // 2.2)
-    for r in range(rows):
-        y = 1.6 + r * 2.2
-        if y > h - 0.8: break
-        p.append(box((0, y, -3.02), (5.0, 0.8, 0.06), window, emissive=True))
-        p.append(box((3.02, y, 0), (0.06, 0.8, 5.0), window, emissive=True))
-        p.append(box((-3.02, y, 0), (0.06, 0.8, 5.0), window, emissive=True))
+def tree(leaf, trunk="#6B4A2B"):
+    return [cyl((0, 1.0, 0), (0.45, 2.0, 0.45), trunk), cone((0, 2.8, 0), (2.6, 2.6, 2.6), leaf), cone((0, 3.9, 0), (1.8, 1.9, 1.8), leaf)]
+
+def building(w, h, d, wall, window, roof="#3A3D44"):
+    p = [box((0, h / 2, 0), (w, h, d), wall), box((0, h + 0.2, 0), (w + 0.3, 0.4, d + 0.3), roof),
+         box((0, 0.5, 0), (w + 0.1, 1.0, d + 0.1), roof)]
+    y = 2.0
+    while y < h - 1.0:
+        p.append(box((0, y, -d / 2 - 0.02), (w * 0.84, 0.8, 0.06), window, emissive=True))
+        p.append(box((0, y, d / 2 + 0.02), (w * 0.84, 0.8, 0.06), window, emissive=True))
+        p.append(box((w / 2 + 0.02, y, 0), (0.06, 0.8, d * 0.84), window, emissive=True))
+        p.append(box((-w / 2 - 0.02, y, 0), (0.06, 0.8, d * 0.84), window, emissive=True))
+        y += 2.2
     return p
 
 def lamp():
-    return [cyl((0, 2.5, 0), (0.15, 5.0, 0.15), "#5A5F68"), box((0.5, 5.0, 0), (1.2, 0.12, 0.25), "#5A5F68"),
-            box((1.0, 4.9, 0), (0.4, 0.1, 0.3), "#FFF1B0", emissive=True)]
+    return [cyl((0, 2.5, 0), (0.16, 5.0, 0.16), "#5A5F68"), box((-0.5, 5.0, 0), (1.2, 0.12, 0.25), "#5A5F68"),
+            box((-1.0, 4.9, 0), (0.45, 0.12, 0.32), "#FFF1B0", emissive=True)]
+
+# ---------------------------------------------------------------- screen pieces and garage
+
+def plate(w, h, face, edge="#0B0F18", depth=0.1):
+    """A flat panel facing the camera with a darker rim."""
+    return [box((0, 0, 0.01), (w, h, depth), edge), box((0, 0, -0.01), (w - 0.08, h - 0.08, depth), face)]
 
 def pause_button():
-    return [cyl((0, 0, 0), (1.0, 0.1, 1.0), "#FFFFFF", rot=(90, 0, 0), segments=20), cyl((0, 0, -0.02), (0.86, 0.12, 0.86), "#1C2230", rot=(90, 0, 0), segments=20),
-            box((-0.14, 0, -0.1), (0.12, 0.42, 0.06), "#FFFFFF"), box((0.14, 0, -0.1), (0.12, 0.42, 0.06), "#FFFFFF")]
+    return [box((0, 0, 0.02), (0.5, 0.5, 0.04), "#0B0F18"), box((0, 0, 0.0), (0.46, 0.46, 0.04), "#2A3550"),
+            box((-0.08, 0, -0.03), (0.08, 0.28, 0.03), "#FFFFFF"), box((0.08, 0, -0.03), (0.08, 0.28, 0.03), "#FFFFFF")]
 
-MODELS = {
-    "cars/red_sedan": sedan("#D7263D", "#7A0F1E"), "cars/blue_sedan": sedan("#2762D7", "#0F2A7A"), "cars/green_sedan": sedan("#2BB24C", "#0F5A22"),
-    "cars/pickup": pickup(), "cars/humvee": humvee(), "cars/zx21": zx21(), "cars/tank": tank(), "cars/semi": semi(),
-    "cars/spacejet": spacejet(), "cars/hotrod": hotrod(), "cars/ufo": ufo(),
-    "opponents/police": police(), "opponents/swat": swat(), "opponents/helicopter": helicopter(), "opponents/rotor": rotor(),
-    "opponents/bomb": bomb(), "opponents/passing_blue": civilian("#3A8DDE"), "opponents/passing_green": civilian("#7BC043"),
-    "pickups/coin_gold": coin("#FFC83A", "#E0A000"), "pickups/coin_silver": coin("#E4E8EE", "#A9B0BA"), "pickups/coin_bronze": coin("#D98A4E", "#9C5A2A"),
-    "pickups/heart": heart(), "pickups/ammo": ammo_box(),
-    "shots/bullet": bullet("#FFD84A", 1.0), "shots/bulletbig": bullet("#FF7A2A", 1.7), "shots/ball": ball(),
-    "effects/explosion": explosion(), "effects/stars": stars(),
-    "scenery/tree": tree("#2E8B3E"), "scenery/tree_dark": tree("#1F5A33"), "scenery/lamp": lamp(),
-    "scenery/building_tall": building(18, "#8A94A6", "#FFE9A8"), "scenery/building_medium": building(11, "#B08A6A", "#FFE9A8"),
-    "scenery/building_small": building(6, "#C9B79C", "#FFE9A8"),
-    "ui/pause": pause_button(),
-}
+def padlock(y, z, scale=1.0, colour="#E0B020"):
+    s = scale
+    return [box((0, y, z), (0.8 * s, 0.66 * s, 0.14 * s), colour),
+            box((-0.26 * s, y + 0.5 * s, z), (0.12 * s, 0.42 * s, 0.1 * s), "#C8CCD4"), box((0.26 * s, y + 0.5 * s, z), (0.12 * s, 0.42 * s, 0.1 * s), "#C8CCD4"),
+            box((0, y + 0.7 * s, z), (0.64 * s, 0.12 * s, 0.1 * s), "#C8CCD4"),
+            cyl((0, y + 0.06 * s, z - 0.08 * s), (0.16 * s, 0.04 * s, 0.16 * s), "#2A2200", rot=(90, 0, 0)),
+            box((0, y - 0.1 * s, z - 0.08 * s), (0.06 * s, 0.2 * s, 0.04 * s), "#2A2200")]
+
+def locked_car():
+    """A dark sheet over a car-sized shape with a padlock hanging at the back, toward the camera."""
+    cover = "#2A2D36"
+    p = [box((0, 0.7, 0), (2.0, 0.9, 4.0), cover), box((0, 1.35, -0.2), (1.7, 0.5, 2.0), "#343844"),
+         wedge((0, 1.35, 1.1), (1.7, 0.5, 0.6), "#343844"), wedge((0, 1.35, -1.5), (1.7, 0.5, 0.6), "#343844", rot=(0, 180, 0))]
+    for x in (-0.95, 0.95):
+        for z in (-1.3, 1.3):
+            p.append(cyl((x, 0.35, z), (0.7, 0.3, 0.7), "#151515", rot=(0, 0, 90)))
+    p += padlock(1.6, -2.1)
+    return p
+
+def podium():
+    p = [cyl((0, -0.4, 0), (7.6, 0.4, 7.6), "#2C3140", segments=32), cyl((0, -0.12, 0), (6.8, 0.24, 6.8), "#3E4558", segments=32),
+         cyl((0, -0.1, 0), (7.0, 0.12, 7.0), "#FFC83A", emissive=True, segments=32)]
+    for i in range(12):
+        a = i * math.pi / 6
+        p.append(box((3.65 * math.cos(a), -0.35, 3.65 * math.sin(a)), (0.3, 0.1, 0.1), "#7CC8FF", rot=(0, -a * 57.2958, 0), emissive=True))
+    return p
+
+def price_tag():
+    return [box((0, 0, 0.02), (2.6, 0.56, 0.1), "#B88A10"), box((0, 0, -0.02), (2.5, 0.46, 0.1), "#FFC83A"),
+            box((0, 0, -0.075), (2.34, 0.34, 0.02), "#2A1E00"), cyl((-1.12, 0, -0.09), (0.12, 0.03, 0.12), "#FFE9A0", rot=(90, 0, 0))]
+
+def gun(kind):
+    """The four guns side on (barrel toward +z), each told apart by its barrels and colour."""
+    body = {1: "#B8BEC8", 2: "#3E8EDE", 3: "#D9453B", 4: "#F0C030"}[kind]
+    p = [box((0, 0.4, -0.3), (0.7, 0.55, 1.4), body), box((0, 0.68, -0.3), (0.5, 0.12, 1.0), DARK),
+         box((0, 0.0, -0.65), (0.34, 0.7, 0.36), "#303030", rot=(-15, 0, 0)), box((0, 0.12, -0.15), (0.1, 0.3, 0.3), "#303030")]
+    if kind == 1:
+        p.append(cyl((0, 0.45, 0.85), (0.16, 1.0, 0.16), "#404040", rot=(90, 0, 0)))
+    elif kind == 2:
+        for x in (-0.14, 0.14): p.append(cyl((x, 0.45, 0.9), (0.16, 1.1, 0.16), "#404040", rot=(90, 0, 0)))
+    elif kind == 3:
+        p.append(cyl((0, 0.45, 0.9), (0.34, 1.2, 0.34), "#404040", rot=(90, 0, 0), segments=16))
+        p.append(cyl((0, 0.45, 1.5), (0.42, 0.12, 0.42), "#FF7A2A", rot=(90, 0, 0), emissive=True, segments=16))
+    else:
+        for x, y in ((-0.13, 0.33), (0.13, 0.33), (-0.13, 0.57), (0.13, 0.57)): p.append(cyl((x, y, 0.9), (0.14, 1.2, 0.14), "#404040", rot=(90, 0, 0)))
+        p.append(sphere((0, 0.95, -0.2), (0.36, 0.36, 0.36), "#38E8FF", emissive=True))
+    return p
+
+def gun_locked():
+    p = [box((0, 0.4, -0.3), (0.7, 0.55, 1.4), "#2A2A30"), box((0, 0.0, -0.65), (0.34, 0.7, 0.36), "#22222A", rot=(-15, 0, 0)),
+         cyl((0, 0.45, 0.85), (0.2, 1.0, 0.2), "#22222A", rot=(90, 0, 0))]
+    return p + padlock(1.1, -1.05, 0.8)
+
+def shop_button(face, edge):
+    """A raised 3D key on the title screen; its label is drawn over it."""
+    return [box((0, -0.5, 0.12), (2.8, 0.12, 0.46), "#14161C"),
+            box((0, 0, 0.05), (2.7, 0.9, 0.3), edge), box((0, 0.02, -0.02), (2.56, 0.78, 0.3), face)]
+
+def step_arrow(direction, colour="#FFC83A"):
+    d = 1 if direction == "right" else -1
+    return [box((0, 0, 0.02), (0.9, 0.9, 0.1), "#1E2A44"), cone((0.05 * d, 0, -0.06), (0.5, 0.4, 0.08), colour, rot=(0, 0, -90 * d), emissive=True)]
+
+# ---------------------------------------------------------------- the catalogue
+
+CARS = {"red_sedan": sedan("#D7263D", "#FFFFFF"), "blue_sedan": sedan("#2762D7", "#FFD84A"), "green_sedan": sedan("#2BB24C", "#14161A"),
+        "pickup": pickup(), "humvee": humvee(), "xz21": xz21(), "tank": tank(), "semi": semi(),
+        "spacejet": spacejet(), "hotrod": hotrod(), "ufo": ufo()}
+GARAGE_NAMES = {"red_sedan": "redsedan", "blue_sedan": "bluesedan", "green_sedan": "greensedan"}
+
+MODELS = {f"cars/{k}": v for k, v in CARS.items()}
+MODELS.update({f"garage/car_{GARAGE_NAMES.get(k, k)}": v for k, v in CARS.items()})
+MODELS["garage/car_semi"] = scaled(CARS["semi"], 0.8)  # the podium holds a car; the truck sits on it a size down
+MODELS.update({
+    "garage/locked_car": locked_car(), "garage/podium": podium(), "garage/price_tag": price_tag(),
+    "garage/gun1": gun(1), "garage/gun2": gun(2), "garage/gun3": gun(3), "garage/gun4": gun(4), "garage/gun_locked": gun_locked(),
+    "garage/button_carsbutton": shop_button("#D7263D", "#7A0F1E"), "garage/button_landbutton": shop_button("#2BB24C", "#0F5A22"),
+    "garage/button_gotoguns": shop_button("#2762D7", "#0F2A7A"),
+    "pickups/heart": heart(), "hud/heart_icon": heart_icon(),
+    "combat/ammo_crate": ammo_box(), "combat/bullet": bolt("#FFFFFF", "#FFC83A", 1.6, 0.24),
+    "combat/bulletbig": bolt("#FFF0D0", "#FF6A2A", 2.4, 0.44), "combat/ball": ball(),
+    "pause_button": pause_button(),
+    "hud/saveMe": plate(4.2, 0.9, "#1E2A44"), "hud/watchVideo": plate(2.3, 0.76, "#2BB24C"), "hud/quit": plate(2.3, 0.76, "#D7263D"),
+    "hud/networkIsUnableToLoad": plate(4.6, 0.6, "#3A2A10"),
+})
+# The opponents, pickups and scenery of the road.
+MODELS.update({
+    "police_car": police(), "swat_van": swat(), "helicopter_body": helicopter(), "helicopter_rotor": rotor(), "bomb": bomb(),
+    "passing_car_blue": civilian("#3A8DDE", "#2A6AB0"), "passing_car_green": civilian("#7BC043", "#5A9030"),
+    "coin_gold": coin("#FFC83A", "#E0A000", "#FFF0A0"), "coin_silver": coin("#E4E8EE", "#A9B0BA", "#FFFFFF"),
+    "coin_bronze": coin("#D98A4E", "#9C5A2A", "#F0B080"),
+    "explosion": explosion(), "stars": stars(),
+    "tree": tree("#2E8B3E"), "lamp_post": lamp(),
+    "building_tall": building(6, 18, 6, "#8A94A6", "#FFE9A8"), "building_medium": building(6, 11, 6, "#B08A6A", "#FFE9A8"),
+    "building_small": building(6, 6, 6, "#C9B79C", "#FFE9A8"),
+})
 
 if __name__ == "__main__":
-    out = sys.argv[1] if len(sys.argv) > 1 else OUT
+    out = sys.argv[1] if len(sys.argv) > 1 and sys.argv[1] != "-" else OUT
+    only = set(sys.argv[2:])
+    written = 0
     for name, parts in MODELS.items():
+        if only and name not in only: continue
         path = os.path.join(out, name + ".json")
         os.makedirs(os.path.dirname(path), exist_ok=True)
         with open(path, "w") as f:
             json.dump({"parts": parts}, f, indent=1)
             f.write("\n")
-    print(f"{len(MODELS)} models written to {out}")
+        written += 1
+    print(f"{written} models written to {out}")
