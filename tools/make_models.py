@@ -159,6 +159,15 @@ def semi():
     p += lights(2.3, 2.54, -2.97, 0.85)
     return p
 
+def turned_round(parts):
+    """The same model facing -z (half a turn about y)."""
+    out = []
+    for p in parts:
+        r = p.get("rot", [0, 0, 0])
+        q = dict(p, pos=[-p["pos"][0], p["pos"][1], -p["pos"][2]], rot=[r[0], (r[1] + 180) % 360, r[2]])
+        out.append(q)
+    return out
+
 def scaled(parts, k):
     return [dict(p, pos=[round(v * k, 3) for v in p["pos"]], size=[round(v * k, 3) for v in p["size"]]) for p in parts]
 
@@ -253,9 +262,9 @@ def helicopter():
     body = "#3C4B2E"
     return [sphere((0, 0, 0.4), (1.9, 1.7, 2.8), body),
             sphere((0, 0.1, 1.3), (1.4, 1.0, 1.0), GLASS),
-            box((0, 0.25, -1.9), (0.4, 0.4, 2.8), body),
-            box((0, 0.85, -3.25), (0.12, 1.1, 0.7), body),
-            box((0.2, 0.85, -3.3), (0.05, 1.2, 0.2), DARK),
+            box((0, 0.3, -2.6), (0.42, 0.42, 4.0), body),
+            box((0, 0.85, -4.5), (0.12, 1.2, 0.8), body),
+            box((0, 0.35, -4.3), (1.4, 0.08, 0.4), body),
             box((-0.7, -1.05, 0.3), (0.12, 0.12, 2.8), DARK), box((0.7, -1.05, 0.3), (0.12, 0.12, 2.8), DARK),
             box((-0.6, -0.8, 0.3), (0.08, 0.5, 0.08), DARK), box((0.6, -0.8, 0.3), (0.08, 0.5, 0.08), DARK),
             cyl((0, 0.95, 0.2), (0.3, 0.35, 0.3), DARK),
@@ -348,6 +357,95 @@ def building(w, h, d, wall, window, roof="#3A3D44"):
 def lamp():
     return [cyl((0, 2.5, 0), (0.16, 5.0, 0.16), "#5A5F68"), box((-0.5, 5.0, 0), (1.2, 0.12, 0.25), "#5A5F68"),
             box((-1.0, 4.9, 0), (0.45, 0.12, 0.32), "#FFF1B0", emissive=True)]
+
+
+# ---------------------------------------------------------------- the road and the lands
+
+# A ground tile is 280 long, centred on its origin along z. Its object sits at x 1.68, y 10.5983 (the spawners' tile
+# position), so the tile's own frame is moved by (-1.68, -10.5983): the road's top lies at world height 0 and its
+# five lanes at world x -5, -2.5, 0, 2.5 and 5. The ground is cut into short pieces so the bending shader, which
+# moves vertices, can curve it.
+TILE_X, TILE_Y, TILE_LEN, PIECE = -1.68, -10.6, 280.0, 5.0
+
+LANDS = {
+    # sky and fog go to the land's camera; the rest colours its road, verges, trees and buildings
+    "light":    dict(grass="#5FA84A", grass2="#57A044", road="#3A3D42", line="#F2F2F2", kerb="#C8C8C8", leaf="#2E8B3E", trunk="#6B4A2B",
+                     wall=("#A7B4C8", "#C9A27E", "#D9CBB0"), window="#CFE8FF", roof="#4A4F58", tree="pine", lamp=False, glow=False),
+    "dark":     dict(grass="#26382A", grass2="#223224", road="#222429", line="#B8BCC4", kerb="#4E535C", leaf="#1B4A2E", trunk="#3A2A1E",
+                     wall=("#3A4050", "#453C3A", "#4A4A44"), window="#FFD27A", roof="#1E2128", tree="pine", lamp=True, glow=True),
+    "sunset":   dict(grass="#C08A4A", grass2="#B27E42", road="#4A3C3C", line="#FFE2B8", kerb="#D9A878", leaf="#D9692B", trunk="#5A3A22",
+                     wall=("#C8704A", "#D9A05A", "#B85A50"), window="#FFE9A8", roof="#5A2E2A", tree="round", lamp=False, glow=False),
+    "midnight": dict(grass="#121C38", grass2="#0F1830", road="#181A26", line="#7CC8FF", kerb="#2C3450", leaf="#16324A", trunk="#241C28",
+                     wall=("#20263C", "#2A2440", "#1C2A3A"), window="#7CF0FF", roof="#0C0E18", tree="pine", lamp=True, glow=True),
+    "green":    dict(grass="#45C045", grass2="#3DB03D", road="#3C4442", line="#FFFFFF", kerb="#E8E8D8", leaf="#2FA040", trunk="#7A5432",
+                     wall=("#E8E0C8", "#C8D8B0", "#F0D8B8"), window="#BFE3FF", roof="#A04A3A", tree="round", lamp=False, glow=False),
+    "smog":     dict(grass="#6E6A58", grass2="#65614F", road="#46443F", line="#D8C890", kerb="#8A887E", leaf="#5A5A50", trunk="#4A4238",
+                     wall=("#6A6A66", "#7A6E60", "#5E6062"), window="#E8C870", roof="#3A3836", tree="dead", lamp=True, glow=False),
+}
+
+def road(land, sideways=False):
+    c = LANDS[land]
+    p = []
+    n = int(TILE_LEN / PIECE)
+    for i in range(n):
+        z = -TILE_LEN / 2 + (i + 0.5) * PIECE
+        p.append(box((TILE_X, TILE_Y - 0.05, z), (14, 0.1, PIECE), c["road"]))
+        for side in (-1, 1):
+            p.append(box((TILE_X + side * 17.2, TILE_Y - 0.08, z), (20, 0.1, PIECE), c["grass"] if i % 4 < 2 else c["grass2"]))
+            p.append(box((TILE_X + side * 7.2, TILE_Y + 0.01, z), (0.5, 0.12, PIECE), c["kerb"] if i % 2 == 0 else c["road"] if land == "smog" else "#E04040" if land == "light" else c["kerb"]))
+            p.append(box((TILE_X + side * 6.6, TILE_Y + 0.005, z), (0.16, 0.02, PIECE), c["line"], emissive=c["glow"]))
+    dash, gap = 3.0, 4.0
+    for x in (-3.75, -1.25, 1.25, 3.75):
+        z = -TILE_LEN / 2 + gap / 2
+        while z + dash < TILE_LEN / 2:
+            if not (sideways and abs(z) < 10):
+                p.append(box((TILE_X + x, TILE_Y + 0.005, z + dash / 2), (0.15, 0.02, dash), c["line"] if not sideways else "#F2D24A", emissive=c["glow"]))
+            z += dash + gap
+    if sideways:
+        # a crossing: side roads meet the highway, with a zebra across it
+        for side in (-1, 1):
+            for k in range(4):
+                x = side * (9.5 + k * 5)
+                p.append(box((TILE_X + x, TILE_Y - 0.03, 0), (5, 0.1, 8), c["road"]))
+            p.append(box((TILE_X + side * 9, TILE_Y + 0.0, 4.2), (4, 0.02, 0.2), c["line"]))
+        for k in range(12):
+            p.append(box((TILE_X - 6.05 + k * 1.1, TILE_Y + 0.006, -6), (0.6, 0.02, 2.4), c["line"], emissive=c["glow"]))
+    # roadside furniture that belongs to the ground (no collider): lamps at night, posts and bushes by day
+    for z in range(-130, 140, 40):
+        for side in (-1, 1):
+            x = TILE_X + side * 8.2
+            if c["lamp"]:
+                p += [box((x, TILE_Y + 2.5, z), (0.18, 5.0, 0.18), "#5A5F68"),
+                      box((x - side * 0.7, TILE_Y + 5.0, z), (1.4, 0.12, 0.26), "#5A5F68"),
+                      box((x - side * 1.3, TILE_Y + 4.9, z), (0.5, 0.1, 0.34), "#FFF1B0", emissive=True)]
+            else:
+                p += [box((x, TILE_Y + 0.45, z + 10), (0.14, 0.9, 0.14), "#E8E8E8"), box((x, TILE_Y + 0.8, z + 10), (0.16, 0.14, 0.16), "#FF5A2A", emissive=True)]
+            if land in ("green", "light", "sunset"):
+                p.append(sphere((TILE_X + side * (10.5 + (z % 3)), TILE_Y + 0.4, z + 20), (1.6, 1.0, 1.4), c["leaf"], segments=8))
+            if land == "smog":
+                p.append(box((TILE_X + side * 11, TILE_Y + 0.3, z + 20), (1.2, 0.6, 0.8), "#5A4E40", rot=(0, 25 * side, 0)))
+    return p
+
+def land_tree(land):
+    c = LANDS[land]
+    if c["tree"] == "round":
+        return [cyl((0, 1.2, 0), (0.45, 2.4, 0.45), c["trunk"]), sphere((0, 3.0, 0), (2.8, 2.4, 2.8), c["leaf"], segments=10),
+                sphere((0.6, 3.8, 0.3), (1.6, 1.4, 1.6), c["leaf"], segments=8)]
+    if c["tree"] == "dead":
+        return [cyl((0, 1.6, 0), (0.35, 3.2, 0.35), c["trunk"]), box((0.5, 2.6, 0), (1.2, 0.14, 0.14), c["trunk"], rot=(0, 0, 35)),
+                box((-0.45, 2.2, 0), (1.0, 0.12, 0.12), c["trunk"], rot=(0, 0, -40)), box((0, 3.0, 0.4), (0.12, 0.12, 0.9), c["trunk"], rot=(30, 0, 0))]
+    return tree(c["leaf"], c["trunk"])
+
+def land_building(land, kind):
+    c = LANDS[land]
+    w, h = {"tall": (12, 40), "medium": (12, 24), "small": (12, 12)}[kind]
+    wall = c["wall"][("tall", "medium", "small").index(kind)]
+    p = building(w, h, w, wall, c["window"], c["roof"])
+    if land == "smog":
+        p += [cyl((3, h + 3, 3), (1.2, 6, 1.2), "#4A4846"), sphere((3, h + 7, 3), (3, 2, 3), "#8E8B7C")]
+    if land in ("midnight", "dark"):
+        p.append(box((0, h + 0.6, 0), (0.3, 1.2, 0.3), "#5A5F68")); p.append(sphere((0, h + 1.3, 0), (0.4, 0.4, 0.4), "#FF3030", emissive=True))
+    return p
 
 # ---------------------------------------------------------------- screen pieces and garage
 
@@ -445,15 +543,24 @@ MODELS.update({
 })
 # The opponents, pickups and scenery of the road.
 MODELS.update({
-    "police_car": police(), "swat_van": swat(), "helicopter_body": helicopter(), "helicopter_rotor": rotor(), "bomb": bomb(),
-    "passing_car_blue": civilian("#3A8DDE", "#2A6AB0"), "passing_car_green": civilian("#7BC043", "#5A9030"),
+    # Police and SWAT stand on the road facing the oncoming player; passing cars drive along their own -z.
+    "police_car": turned_round(police()), "swat_van": turned_round(swat()), "helicopter_body": helicopter(), "helicopter_rotor": rotor(), "bomb": bomb(),
+    "passing_car_blue": turned_round(civilian("#3A8DDE", "#2A6AB0")), "passing_car_green": turned_round(civilian("#7BC043", "#5A9030")),
     "coin_gold": coin("#FFC83A", "#E0A000", "#FFF0A0"), "coin_silver": coin("#E4E8EE", "#A9B0BA", "#FFFFFF"),
     "coin_bronze": coin("#D98A4E", "#9C5A2A", "#F0B080"),
     "explosion": explosion(), "stars": stars(),
-    "tree": tree("#2E8B3E"), "lamp_post": lamp(),
-    "building_tall": building(6, 18, 6, "#8A94A6", "#FFE9A8"), "building_medium": building(6, 11, 6, "#B08A6A", "#FFE9A8"),
-    "building_small": building(6, 6, 6, "#C9B79C", "#FFE9A8"),
+    "tree": land_tree("light"), "lamp_post": lamp(),
+    "building_tall": land_building("light", "tall"), "building_medium": land_building("light", "medium"),
+    "building_small": land_building("light", "small"),
+    "road_regular": road("light"), "road_sideways": road("light", sideways=True), "road_pooled": road("light"),
 })
+# Each land's own ground, trees and buildings (lands/NAME/...), worn by the land's run scene.
+for land in (l for l in LANDS if l != "light"):
+    MODELS[f"lands/{land}/road_regular"] = road(land)
+    MODELS[f"lands/{land}/road_sideways"] = road(land, sideways=True)
+    MODELS[f"lands/{land}/tree"] = land_tree(land)
+    for kind in ("tall", "medium", "small"):
+        MODELS[f"lands/{land}/building_{kind}"] = land_building(land, kind)
 
 if __name__ == "__main__":
     out = sys.argv[1] if len(sys.argv) > 1 and sys.argv[1] != "-" else OUT
@@ -464,7 +571,6 @@ if __name__ == "__main__":
         path = os.path.join(out, name + ".json")
         os.makedirs(os.path.dirname(path), exist_ok=True)
         with open(path, "w") as f:
-            json.dump({"parts": parts}, f, indent=1)
-            f.write("\n")
+            f.write('{"parts": [\n' + ",\n".join(json.dumps(q) for q in parts) + "\n]}\n")
         written += 1
     print(f"{written} models written to {out}")
