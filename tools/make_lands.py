@@ -80,7 +80,9 @@ def set_entry(scene, obj, entry):
 def dress_scene(land):
     file, sky, fog_start, fog_end = LANDS[land]
     scene = load(f"scenes/{file}.json")
-    set_entry(scene, "Main Camera", {"components": [{"type": "Camera", "fields": {"Background": sky, "FogStart": fog_start, "FogEnd": fog_end}}]})
+    camera = {"FogStart": fog_start, "FogEnd": fog_end}
+    if land != "light": camera["Background"] = sky  # the first land's sky is set by the car's lane control
+    set_entry(scene, "Main Camera", {"components": [{"type": "Camera", "fields": camera}]})
     if land != "light":
         base = f"lands/{land}"
         for o in scene.get("objects", []):
