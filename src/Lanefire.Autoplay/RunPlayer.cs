@@ -84,8 +84,10 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
         Span<float> value = stackalloc float[5];
         danger.Fill(float.MaxValue);
         bool targetAhead = false, trafficAhead = false;
-        foreach (var o in rt.World.Objects)
+        var objects = rt.World.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.ActiveInHierarchy) continue;
             var at = o.Transform.Position;
             float ahead = at.Z - p.Z;

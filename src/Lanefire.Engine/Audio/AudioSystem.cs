@@ -11,7 +11,8 @@ public sealed class AudioSystem
     private const int KeepEvents = 10_000;
     private readonly Runtime runtime;
     private readonly List<SoundSource> sources = new();
-    private readonly List<SoundEvent> events = new();
+    // Made full size at once: growing it step by step would make large arrays that only a full collection frees.
+    private readonly List<SoundEvent> events = new(KeepEvents);
     private float masterVolume = 1f;
     private int voiceIds;
 

@@ -41,9 +41,10 @@ public sealed class SoundSource : Component
     /// <summary>The volume the main voice sounds at: the source's volume times the master volume.</summary>
     public float OutputVolume => World is { } w ? volume * w.Runtime.Audio.MasterVolume : volume;
 
-    internal sealed class OneShot
+    /// <summary>A voice playing once; a value, so that a sound restarted every frame makes no garbage.</summary>
+    internal struct OneShot
     {
-        public required AudioClip Clip;
+        public AudioClip Clip;
         public float Scale;
         public float Time;
         public int Id;
@@ -84,10 +85,11 @@ public sealed class SoundSource : Component
         get
         {
             int i = 0;
-            foreach (var c in GameObject.Components)
+            var components = GameObject.Components;
+            for (int k = 0; k < components.Count; k++)
             {
-                if (c == this) return i;
-                if (c is SoundSource) i++;
+                if (components[k] == this) return i;
+                if (components[k] is SoundSource) i++;
             }
             return -1;
         }
@@ -110,6 +112,7 @@ public sealed class SoundSource : Component
             var s = OneShots[i];
             s.Time += dt;
             if (s.Time >= s.Clip.Length) OneShots.RemoveAt(i);
+            else OneShots[i] = s;
         }
     }
 

@@ -19,15 +19,30 @@ internal static class Cloner
     private static readonly MethodInfo ShallowCopy =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
+    // The map and list of one copy, kept for the next: instances are made every few frames in a run.
+    [ThreadStatic] private static Dictionary<object, object>? spareMap;
+    [ThreadStatic] private static List<Component>? spareCopies;
+
     public static GameObject Clone(GameObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>();
-        var copy = CopyTree(source, null, map, copies);
-        foreach (var c in copies) ResetOwnState(c);
-        foreach (var c in copies) Remap(c, map);
-        foreach (var c in copies) c.OnCloned();
-        return copy;
+        var map = spareMap ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copies = spareCopies ?? new List<Component>();
+        spareMap = null;
+        spareCopies = null;
+        try
+        {
+            var copy = CopyTree(source, null, map, copies);
+            foreach (var c in copies) Remap(c, map);
+            foreach (var c in copies) c.OnCloned();
+            return copy;
+        }
+        finally
+        {
+            map.Clear();
+            copies.Clear();
+            spareMap = map;
+            spareCopies = copies;
+        }
     }
 
     private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies)
@@ -45,9 +60,11 @@ internal static class Cloner
             t.SetParentField(parent);
             parent.AttachChildListOnly(t);
         }
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            var c = component.CopyRaw();
+            var component = components[i];
+            var c = CopyComponent(component);
             if (c is Behaviour b) b.Awoken = b.Started = b.StartQueued = false;
             copy.AddComponentQuiet(c);
             map[component] = c;
@@ -56,6 +73,52 @@ internal static class Cloner
         foreach (var child in source.Transform.Children)
             CopyTree(child.GameObject, t, map, copies);
         return copy;
+    }
+
+    private static readonly ConcurrentDictionary<Type, Func<Component, Component>?> GameCopiers = new();
+
+    /// <summary>
+    /// An engine component is copied field by field (its own copy hook resets what it must). A game component is made
+    /// new, so its private state is a new instance's, and its public fields are copied over; both through a compiled
+    /// copier, with no reflection or boxing per copy.
+    /// </summary>
+    private static Component CopyComponent(Component source)
+    {
+        var type = source.GetType();
+        if (type.Assembly == EngineAssembly) return source.CopyRaw();
+        var copier = GameCopiers.GetOrAdd(type, static t => BuildGameCopier(t));
+        if (copier is not null) return copier(source);
+        var c = source.CopyRaw();
+        ResetOwnState(c);
+        return c;
+    }
+
+    private static Func<Component, Component>? BuildGameCopier(Type type)
+    {
+        if (type.GetConstructor(Type.EmptyTypes) is null) return null;
+        var source = System.Linq.Expressions.Expression.Parameter(typeof(Component), "source");
+        var from = System.Linq.Expressions.Expression.Variable(type, "from");
+        var to = System.Linq.Expressions.Expression.Variable(type, "to");
+        var body = new List<System.Linq.Expressions.Expression>
+        {
+            System.Linq.Expressions.Expression.Assign(from, System.Linq.Expressions.Expression.Convert(source, type)),
+            System.Linq.Expressions.Expression.Assign(to, System.Linq.Expressions.Expression.New(type)),
+        };
+        for (var k = type; k is not null && k != typeof(Component); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly) continue;
+                bool copied = f.IsPublic ? k.Assembly != EngineAssembly || f.DeclaringType == typeof(Behaviour)
+                                         : k.Assembly != EngineAssembly && IsBackingFieldOfPublicProperty(k, f);
+                if (!copied) continue;
+                body.Add(System.Linq.Expressions.Expression.Assign(
+                    System.Linq.Expressions.Expression.Field(to, f), System.Linq.Expressions.Expression.Field(from, f)));
+            }
+        }
+        body.Add(System.Linq.Expressions.Expression.Convert(to, typeof(Component)));
+        var block = System.Linq.Expressions.Expression.Block(new[] { from, to }, body);
+        return System.Linq.Expressions.Expression.Lambda<Func<Component, Component>>(block, source).Compile();
     }
 
     /// <summary>Puts a game component's private fields back to a new instance's values.</summary>

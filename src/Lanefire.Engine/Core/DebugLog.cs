@@ -7,7 +7,8 @@ namespace Lanefire.Engine;
 public sealed class DebugLog : IDisposable
 {
     private const int Keep = 50_000;
-    private readonly List<string> lines = new();
+    // Made full size at once: growing it step by step would make large arrays that only a full collection frees.
+    private readonly List<string> lines = new(Keep);
     private long dropped;
     private long frameStart;
     private TextWriter? file;

@@ -205,7 +205,11 @@ public sealed class ScriptedInput : IInputSource
     {
         runtime.Input.SetPointer(pointer, runtime.Input.PointerHeld);
         if (byFrame.TryGetValue(frame, out var list))
+        {
             foreach (var a in list) a(runtime);
+            // Frames only go forward: a played frame is dropped, so a long session's script does not grow.
+            byFrame.Remove(frame);
+        }
         if (touchDown && touchFrame != frame) AddTouch(runtime, touchAt, TouchPhase.Stationary);
     }
 }

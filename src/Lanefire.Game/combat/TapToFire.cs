@@ -70,7 +70,7 @@ public class TapToFire : Behaviour
             fingerSum = Vector2.Zero;
         }
         ammo += reload.startammo;
-        text.Text = ammo.ToString(CultureInfo.InvariantCulture);
+        text.Text = NumberText.Of(ammo);
     }
 
     /// <summary>Creates the chosen gun's shots and returns the rounds they use; an unknown gun fires nothing.</summary>

@@ -97,5 +97,5 @@ public class Constant : Behaviour
         return randomX;
     }
 
-    private static string Show(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Show(int value) => NumberText.Of(value);
 }

@@ -18,7 +18,8 @@ public class PauseMenu : Behaviour
 
     public override void Update()
     {
-        if (Physics.Raycast(Input.PointerPosition, out var pointerHit) && Input.PointerPressed && pointerHit.Volume.GameObject == GameObject)
+        // The ray is cast only for a press: it is the costliest thing a run frame does, and without a press it decides nothing.
+        if (Input.PointerPressed && Physics.Raycast(Input.PointerPosition, out var pointerHit) && pointerHit.Volume.GameObject == GameObject)
             clicked();
         if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began
             && Physics.Raycast(Input.GetTouch(0).Position, out var touchHit) && touchHit.Volume.GameObject == GameObject)
