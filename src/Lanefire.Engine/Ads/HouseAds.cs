@@ -175,6 +175,8 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
             if (rt.Input.PointerPressed && ad.CloseButton(rt.Screen).Contains(new System.Numerics.Vector2(rt.Input.PointerPosition.X, rt.Screen.Height - rt.Input.PointerPosition.Y)))
                 CloseAt(now);
             else if (ad.Remaining(now) <= 0 && ad.AutoClose) CloseAt(now);
+            // The advert covers the whole window: what is pressed on it never reaches the game underneath.
+            rt.Input.Swallow();
         }
     }
 }

@@ -63,6 +63,15 @@ public sealed class InputState
     /// <summary>Ends the input step of the frame: the fed keys may add gesture touches; then the frame's input is fixed.</summary>
     internal void Settle(Runtime runtime) => Gestures.Apply(runtime);
 
+    /// <summary>Takes this frame's touches, presses and key presses away from the game (an overlay on top has them).</summary>
+    public void Swallow()
+    {
+        touches.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        pressed.Clear();
+    }
+
     // ---- fed by input sources ----
     public void AddTouch(Touch touch) => touches.Add(touch);
 

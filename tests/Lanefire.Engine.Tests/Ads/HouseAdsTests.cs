@@ -182,4 +182,32 @@ public class HouseAdsTests
         Assert.True(ads.Showing!.Rewarded);
         Assert.Equal(["ready revive", "ready between", "start revive"], rec.Calls);
     }
+
+    private sealed class TouchCounter : Behaviour
+    {
+        public int Touches, Presses;
+        public override void Update()
+        {
+            Touches += Input.TouchCount;
+            if (Input.PointerPressed) Presses++;
+        }
+    }
+
+    [Fact]
+    public void Presses_on_an_advert_never_reach_the_game_underneath()
+    {
+        var script = new ScriptedInput().Click(100, 640, 360).Click(400, 640, 360);
+        var (rt, ads, _) = Start(AdMode.Ready, script);
+        using var _rt = rt;
+        var counter = new GameObject("counter").AddComponent<TouchCounter>();
+        rt.Scenes.Register(0, w => w.Add(counter.GameObject));
+        rt.Scenes.LoadNow(0);
+        rt.RunFrames(90);
+        ads.Show("rewardedVideo");
+        rt.RunFrames(20);
+        Assert.Equal(0, counter.Touches + counter.Presses);
+        rt.RunFrames(300 + 60 * (int)HouseAds.RewardedLength);
+        Assert.Null(ads.Showing);
+        Assert.Equal(1, counter.Presses);
+    }
 }
