@@ -198,6 +198,20 @@ public class HitTests
         Assert.Empty(f.Rt.Audio.Events);
     }
 
+    [Fact]
+    public void The_real_helicopter_high_over_the_road_is_hit_by_shots_at_muzzle_height()
+    {
+        using var f = new CombatFixture();
+        var heli = f.Rt.World.Instantiate(f.Template("enemies/helicopter"), new Vector3(0, 12, 60), Quaternion.Identity);
+        f.Rt.RunFrames(1);
+        for (int shot = 0; shot < 3; shot++)
+        {
+            f.ShootAt(new Vector3(0, 1.4f, 60));
+            f.Rt.RunFrames(1);
+        }
+        Assert.True(heli.IsRemoved);
+    }
+
     [Theory]
     // kind, other tag, trigger volume, removed, explosion, stars
     [InlineData("police", "Destroyer2", false, true, true, false)]
