@@ -8,6 +8,20 @@ using Lanefire.Game;
 //           on one thread, bytes allocated per frame in the steady state, and collections over 10 minutes of play.
 // Run with: dotnet run -c Release --project bench/Lanefire.GameBench -- sim
 var mode = args.Length > 0 ? args[0] : "sim";
+if (mode == "checks")
+{
+    // How long start-up's check of every scene and template takes, cold and then warm.
+    for (int round = 1; round <= 3; round++)
+    {
+        using var rt0 = new Runtime();
+        var library = new Lanefire.Engine.Data.AssetLibrary(Lanefire.Engine.Data.AssetLibrary.FindRoot()!);
+        var files = new Lanefire.Engine.Data.SceneFiles(library);
+        var sw = Stopwatch.StartNew();
+        files.CheckAll(rt0);
+        Console.WriteLine($"round {round}: every scene and template checked in {sw.Elapsed.TotalMilliseconds:F0} ms");
+    }
+    return 0;
+}
 if (mode is not ("sim" or "alloc")) { Console.Error.WriteLine("modes: sim, alloc (sim with the allocating types listed)"); return 2; }
 using var sampler = mode == "alloc" ? new Lanefire.GameBench.AllocationSampler() : null;
 

@@ -11,7 +11,7 @@ public static class GameLauncher
         GameBoot boot;
         try
         {
-            boot = GameBoot.Start(options);
+            boot = options.Headless ? GameBoot.Start(options) : GameBoot.Prepare(options);
         }
         catch (BootException e)
         {

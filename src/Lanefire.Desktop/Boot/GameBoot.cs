@@ -23,6 +23,8 @@ public sealed class GameBoot : IDisposable
     }
 
     public Runtime Runtime { get; }
+    /// <summary>How long checking every scene and template took at start-up.</summary>
+    public double CheckMilliseconds { get; private set; }
     public HouseAds? Ads { get; }
     public string DataDir { get; }
     /// <summary>The scripted input (--input), if any; it replaces the devices.</summary>
@@ -30,6 +32,25 @@ public sealed class GameBoot : IDisposable
 
     /// <summary>Starts the game; throws <see cref="BootException"/> with a clear message when it cannot.</summary>
     public static GameBoot Start(GameOptions options)
+    {
+        var boot = Prepare(options);
+        try
+        {
+            boot.Begin();
+        }
+        catch
+        {
+            boot.Dispose();
+            throw;
+        }
+        return boot;
+    }
+
+    /// <summary>
+    /// Everything before the first scene, with the check of every scene and template running on another thread,
+    /// so that the window can open meanwhile. <see cref="Begin"/> waits for the check and loads the start scene.
+    /// </summary>
+    public static GameBoot Prepare(GameOptions options)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         try
@@ -55,9 +76,16 @@ public sealed class GameBoot : IDisposable
             if (options.LogFile is not null) copy = new LogCopy(runtime.Log, options.LogFile);
             var library = new AssetLibrary(assets);
             runtime.Assets = library;
+            _ = library.WarmSounds();
             var scenes = new SceneFiles(library);
             runtime.Scenes.Source = scenes;
-            scenes.CheckAll(runtime);
+            // The check only reads data files and makes objects that join no world: safe beside the window's start.
+            var check = Task.Run(() =>
+            {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                scenes.CheckAll(runtime);
+                return clock.Elapsed.TotalMilliseconds;
+            });
             if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");
 
             var ads = runtime.VideoAds as HouseAds;
@@ -69,8 +97,7 @@ public sealed class GameBoot : IDisposable
             runtime.InputSource = script;
             // The bot plays through the same input path as a player, seeded like the rest of the game.
             if (options.Autoplay) runtime.InputSource = new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0);
-            runtime.Scenes.LoadNow(options.Scene);
-            return new GameBoot(runtime, ads, dataDir, copy, script);
+            return new GameBoot(runtime, ads, dataDir, copy, script) { pendingCheck = check, startScene = options.Scene };
         }
         catch (LoadException e)
         {
@@ -85,6 +112,29 @@ public sealed class GameBoot : IDisposable
             runtime.Dispose();
             throw;
         }
+    }
+
+    private Task<double>? pendingCheck;
+    private int startScene;
+
+    /// <summary>Waits for the data check (bad data throws <see cref="BootException"/> here) and loads the start scene.</summary>
+    public void Begin()
+    {
+        if (pendingCheck is null) return;
+        try
+        {
+            CheckMilliseconds = pendingCheck.GetAwaiter().GetResult();
+        }
+        catch (LoadException e)
+        {
+            Runtime.Log.Engine($"load error: {e.Message}");
+            throw new BootException($"bad game data: {e.Message}", e);
+        }
+        finally
+        {
+            pendingCheck = null;
+        }
+        Runtime.Scenes.LoadNow(startScene);
     }
 
     private static ScriptedInput ReadScript(string file)

@@ -14,6 +14,7 @@ internal static class DesktopWindow
     public static int Run(GameBoot boot, GameOptions options)
     {
         var runtime = boot.Runtime;
+        var phase = System.Diagnostics.Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -23,7 +24,23 @@ internal static class DesktopWindow
         if (options.Fullscreen) ToggleFullscreen();
         SoundMirror? sound = StartSound(runtime);
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
+        double windowMs = phase.Elapsed.TotalMilliseconds;
         var renderer = new FrameRenderer(runtime.Assets!.Root);
+        double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
+        try
+        {
+            boot.Begin();
+        }
+        catch (BootException e)
+        {
+            Console.Error.WriteLine($"lanefire: {e.Message}");
+            renderer.Dispose();
+            if (sound is not null) { sound.Dispose(); Raylib.CloseAudioDevice(); }
+            Raylib.CloseWindow();
+            return 2;
+        }
+        using var times = options.FrameTimes is { } timesFile ? new StreamWriter(timesFile) { NewLine = "\n" } : null;
+        var frameClock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             int frame = 0;
@@ -43,6 +60,13 @@ internal static class DesktopWindow
                 renderer.Draw(runtime, boot.Ads);
                 if (last && options.Screenshot is { } file) Screenshot.Save(file, runtime);
                 Raylib.EndDrawing();
+                if (frame == 1) LogStartUp(runtime, $"scene checks {boot.CheckMilliseconds:F0} ms, window and sound {windowMs:F0} ms, renderer {rendererMs:F0} ms");
+                if (times is not null)
+                {
+                    // The whole frame, the wait for the next one included: what the player sees as smoothness.
+                    times.WriteLine(frameClock.Elapsed.TotalMilliseconds.ToString("F3", System.Globalization.CultureInfo.InvariantCulture));
+                    frameClock.Restart();
+                }
                 if (last) break;
             }
         }
@@ -57,6 +81,14 @@ internal static class DesktopWindow
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>How long the process took from its start to the first drawn frame.</summary>
+    private static void LogStartUp(Engine.Runtime runtime, string phases)
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var ms = (DateTime.UtcNow - started).TotalMilliseconds;
+        runtime.Log.Engine($"first frame drawn {ms:F0} ms after the process started ({phases})");
     }
 
     private static SoundMirror? StartSound(Engine.Runtime runtime)

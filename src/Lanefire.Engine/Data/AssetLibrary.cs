@@ -200,6 +200,34 @@ public sealed partial class AssetLibrary
     }
 
     // ---- sounds ----
+    /// <summary>
+    /// Starts synthesising every sound recipe on the thread pool, so that start-up's scene checks find the clips
+    /// made (the music takes a noticeable moment). Loading a clip later waits for its synthesis if it is under way.
+    /// </summary>
+    public Task WarmSounds()
+    {
+        if (RecipeSynth is not null) return Task.CompletedTask;
+        var dir = Path.Combine(Root, "sounds");
+        if (!Directory.Exists(dir)) return Task.CompletedTask;
+        var files = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories);
+        return Task.Run(() => Parallel.ForEach(files, path =>
+        {
+            try
+            {
+                var rel = Path.GetRelativePath(dir, path).Replace('\\', '/');
+                var name = rel[..rel.LastIndexOf('.')];
+                var text = File.ReadAllText(path);
+                var doc = JsonFiles.Parse(text, Relative(path));
+                _ = Synthesised.GetOrAdd((name, text), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc))).Value;
+            }
+            catch (Exception e) when (e is LoadException or IOException or FormatException or InvalidOperationException or KeyNotFoundException)
+            {
+                // A bad recipe is reported where a scene uses it, with its place.
+            }
+        }));
+    }
+
+
     public AudioClip Clip(string name, string referencedFrom)
     {
         if (clips.TryGetValue(name, out var c)) return c;
