@@ -97,7 +97,29 @@ def dress_scene(land):
             set_entry(scene, obj, {"components": [{"type": "MeshRenderer", "fields": {"Model": f"{base}/building_{kind}", "Material": "bend"}}]})
     save(f"scenes/{file}.json", scene)
 
+GROUND = {"light": ("#5FA84A", "#3A3D42", "#F2F2F2"), "dark": ("#26382A", "#222429", "#B8BCC4"), "sunset": ("#C08A4A", "#4A3C3C", "#FFE2B8"),
+          "midnight": ("#121C38", "#181A26", "#7CC8FF"), "green": ("#45C045", "#3C4442", "#FFFFFF"), "smog": ("#6E6A58", "#46443F", "#D8C890")}
+ACCENT = {"light": "#2E8B3E", "dark": "#FFD27A", "sunset": "#FFD27A", "midnight": "#7CF0FF", "green": "#2FA040", "smog": "#5A5A50"}
+
+def preview_sprite(land):
+    """The land's small picture (the land preview on other screens): sky, verges, the road running away, a tree."""
+    sky = LANDS[land][1]
+    grass, road, line = GROUND[land]
+    shapes = [{"kind": "rect", "x": 0, "y": 0, "w": 160, "h": 58, "colour": sky},
+              {"kind": "rect", "x": 0, "y": 58, "w": 160, "h": 42, "colour": grass},
+              {"kind": "triangle", "x": 30, "y": 100, "x2": 130, "y2": 100, "x3": 80, "y3": 56, "colour": road},
+              {"kind": "triangle", "x": 78, "y": 100, "x2": 82, "y2": 100, "x3": 80, "y3": 58, "colour": line},
+              {"kind": "rect", "x": 14, "y": 22, "w": 14, "h": 36, "colour": "#8A94A6" if land != "smog" else "#6A6A66"},
+              {"kind": "rect", "x": 134, "y": 30, "w": 16, "h": 28, "colour": "#B08A6A" if land != "midnight" else "#2A2440"},
+              {"kind": "triangle", "x": 34, "y": 70, "x2": 52, "y2": 70, "x3": 43, "y3": 44, "colour": ACCENT[land]},
+              {"kind": "triangle", "x": 110, "y": 72, "x2": 128, "y2": 72, "x3": 119, "y3": 46, "colour": ACCENT[land]}]
+    if land in ("dark", "midnight"): shapes.append({"kind": "circle", "x": 128, "y": 14, "r": 7, "colour": "#F4F0D8"})
+    if land == "sunset": shapes.insert(1, {"kind": "circle", "x": 80, "y": 56, "r": 14, "colour": "#FFD27A"})
+    if land in ("light", "green"): shapes.append({"kind": "circle", "x": 26, "y": 12, "r": 7, "colour": "#FFF2A0"})
+    save(f"sprites/garage/land_{land}.json", {"width": 160, "height": 100, "shapes": shapes})
+
 if __name__ == "__main__":
+    for land in LANDS: preview_sprite(land)
     bend_templates()
     for land in LANDS:
         if land != "light": land_templates(land)

@@ -447,6 +447,42 @@ def land_building(land, kind):
         p.append(box((0, h + 0.6, 0), (0.3, 1.2, 0.3), "#5A5F68")); p.append(sphere((0, h + 1.3, 0), (0.4, 0.4, 0.4), "#FF3030", emissive=True))
     return p
 
+SKIES = {"light": "#4DB3F9", "dark": "#1B2233", "sunset": "#F28C52", "midnight": "#0C1030", "green": "#9ED98F", "smog": "#8E8B7C"}
+
+def land_backdrop(land):
+    """The land shop's view of a land behind the shop's own road (garage/land_floor): sky wall, verges, trees, buildings."""
+    c = LANDS[land]
+    p = [box((0, 10, 34), (90, 28, 1), SKIES[land], emissive=True),
+         box((0, -0.25, 12), (90, 0.3, 46), c["grass"])]
+    if land in ("dark", "midnight"):
+        for i, (x, y) in enumerate(((-30, 16), (-18, 21), (-6, 18), (8, 22), (21, 17), (33, 20), (-25, 23), (27, 23))):
+            p.append(box((x, y, 33.4), (0.25, 0.25, 0.1), "#FFFFFF", emissive=True))
+        p.append(sphere((22, 19, 33.2), (2.6, 2.6, 0.3), "#F4F0D8", emissive=True))
+    if land == "sunset":
+        p.append(sphere((0, 5, 33.2), (9, 9, 0.3), "#FFD27A", emissive=True))
+        p.append(box((0, 2.5, 33.0), (90, 5, 0.4), "#E8704A", emissive=True))
+    if land == "smog":
+        p += [box((0, 3, 30), (90, 6, 0.3), "#A09C8C", emissive=True)]
+    for side in (-1, 1):
+        for k, (x, z) in enumerate(((9.5, 4), (11, 12), (10, 20), (13, 27))):
+            p += moved(land_tree(land), dx=side * x, dz=z)
+        for k, (x, z, kind) in enumerate(((24, 30, "tall"), (32, 26, "medium"), (17, 31, "small"))):
+            b = scaled(land_building(land, kind), 0.42)
+            p += moved(b, dx=side * x, dz=z)
+    if c["lamp"]:
+        for z in (0, 12, 24):
+            for side in (-1, 1):
+                p += [box((side * 7.8, 2.5, z), (0.18, 5.0, 0.18), "#5A5F68"), box((side * 7.1, 5.0, z), (1.4, 0.12, 0.26), "#5A5F68"),
+                      box((side * 6.5, 4.9, z), (0.5, 0.1, 0.34), "#FFF1B0", emissive=True)]
+    return p
+
+def land_floor():
+    p = [box((0, -0.1, 0), (14, 0.2, 40), "#3A3D42")]
+    for x in (-3.75, -1.25, 1.25, 3.75):
+        for z in range(-18, 20, 7): p.append(box((x, 0.01, z), (0.15, 0.02, 3), "#F2F2F2"))
+    for side in (-1, 1): p.append(box((side * 6.6, 0.01, 0), (0.16, 0.02, 40), "#F2F2F2"))
+    return p
+
 # ---------------------------------------------------------------- screen pieces and garage
 
 def plate(w, h, face, edge="#0B0F18", depth=0.1):
@@ -554,6 +590,9 @@ MODELS.update({
     "building_small": land_building("light", "small"),
     "road_regular": road("light"), "road_sideways": road("light", sideways=True), "road_pooled": road("light"),
 })
+MODELS["garage/land_floor"] = land_floor()
+for land in ("light", "dark", "sunset", "midnight", "green", "smog"):
+    MODELS[f"garage/land_{land}"] = land_backdrop(land)
 # Each land's own ground, trees and buildings (lands/NAME/...), worn by the land's run scene.
 for land in (l for l in LANDS if l != "light"):
     MODELS[f"lands/{land}/road_regular"] = road(land)
