@@ -159,6 +159,14 @@ def semi():
     p += lights(2.3, 2.54, -2.97, 0.85)
     return p
 
+def quarter_turned(parts):
+    """The same model turned a quarter to the right (its +z front now points along +x)."""
+    out = []
+    for p in parts:
+        r = p.get("rot", [0, 0, 0])
+        out.append(dict(p, pos=[p["pos"][2], p["pos"][1], -p["pos"][0]], rot=[r[0], (r[1] + 90) % 360, r[2]]))
+    return out
+
 def turned_round(parts):
     """The same model facing -z (half a turn about y)."""
     out = []
@@ -525,7 +533,10 @@ def price_tag():
             box((0, 0, -0.075), (2.34, 0.34, 0.02), "#2A1E00"), cyl((-1.12, 0, -0.09), (0.12, 0.03, 0.12), "#FFE9A0", rot=(90, 0, 0))]
 
 def gun(kind):
-    """The four guns side on (barrel toward +z), each told apart by its barrels and colour."""
+    """The four guns, barrels along +x so that the gun shop, which turns them a little, shows them side on."""
+    return quarter_turned(gun_parts(kind))
+
+def gun_parts(kind):
     body = {1: "#B8BEC8", 2: "#3E8EDE", 3: "#D9453B", 4: "#F0C030"}[kind]
     p = [box((0, 0.4, -0.3), (0.7, 0.55, 1.4), body), box((0, 0.68, -0.3), (0.5, 0.12, 1.0), DARK),
          box((0, 0.0, -0.65), (0.34, 0.7, 0.36), "#303030", rot=(-15, 0, 0)), box((0, 0.12, -0.15), (0.1, 0.3, 0.3), "#303030")]
@@ -544,7 +555,7 @@ def gun(kind):
 def gun_locked():
     p = [box((0, 0.4, -0.3), (0.7, 0.55, 1.4), "#2A2A30"), box((0, 0.0, -0.65), (0.34, 0.7, 0.36), "#22222A", rot=(-15, 0, 0)),
          cyl((0, 0.45, 0.85), (0.2, 1.0, 0.2), "#22222A", rot=(90, 0, 0))]
-    return p + padlock(1.1, -1.05, 0.8)
+    return quarter_turned(p) + padlock(1.1, -0.6, 0.8)
 
 def shop_button(face, edge):
     """A raised 3D key on the title screen; its label is drawn over it."""
@@ -574,7 +585,7 @@ MODELS.update({
     "combat/ammo_crate": ammo_box(), "combat/bullet": bolt("#FFFFFF", "#FFC83A", 1.6, 0.24),
     "combat/bulletbig": bolt("#FFF0D0", "#FF6A2A", 2.4, 0.44), "combat/ball": ball(),
     "pause_button": pause_button(),
-    "hud/saveMe": plate(4.2, 0.9, "#1E2A44"), "hud/watchVideo": plate(2.3, 0.76, "#2BB24C"), "hud/quit": plate(2.3, 0.76, "#D7263D"),
+    "hud/saveMe": plate(4.2, 0.9, "#1E2A44"), "hud/watchVideo": plate(2.5, 0.8, "#2BB24C"), "hud/quit": plate(2.5, 0.8, "#D7263D"),
     "hud/networkIsUnableToLoad": plate(4.6, 0.6, "#3A2A10"),
 })
 # The opponents, pickups and scenery of the road.

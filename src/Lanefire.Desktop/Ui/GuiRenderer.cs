@@ -4,29 +4,47 @@ using Raylib_cs;
 
 namespace Lanefire.Desktop.Ui;
 
-/// <summary>Draws what the last immediate-mode GUI pass asked for: buttons (hovered and held looks) and labels, in window pixels.</summary>
+/// <summary>
+/// Draws what the last immediate-mode GUI pass asked for: buttons (hovered and held looks) and labels, in window
+/// pixels, in the look of the game's other screens (rounded blue keys, bold white outlined text). While buttons are
+/// up the game behind them is dimmed, so a menu reads as the game standing still.
+/// </summary>
 internal sealed class GuiRenderer(Fonts fonts)
 {
-    private static readonly Color ButtonFace = new(40, 44, 56, 225);
-    private static readonly Color ButtonHover = new(62, 68, 86, 235);
-    private static readonly Color ButtonHeld = new(24, 26, 34, 240);
-    private static readonly Color ButtonEdge = new(200, 205, 220, 255);
+    private static readonly Color ButtonFace = new(58, 123, 213, 255);
+    private static readonly Color ButtonHover = new(84, 146, 232, 255);
+    private static readonly Color ButtonHeld = new(38, 90, 170, 255);
+    private static readonly Color ButtonEdge = new(20, 26, 40, 255);
+    private static readonly Color Veil = new(8, 12, 22, 140);
+    private static readonly Color TextShadow = new(10, 14, 24, 255);
+
+    // Buttons laid out edge to edge are drawn a little inside their rectangles, so they read as separate keys.
+    private const float Gap = 7f;
 
     public void Draw(Runtime runtime)
     {
+        foreach (var c in runtime.Gui.Commands)
+        {
+            if (c.Kind != GuiCommandKind.Button) continue;
+            Raylib.DrawRectangle(0, 0, runtime.Screen.Width, runtime.Screen.Height, Veil);
+            break;
+        }
         foreach (var c in runtime.Gui.Commands)
         {
             var rect = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.W, c.Rect.H);
             switch (c.Kind)
             {
                 case GuiCommandKind.Button:
-                    Raylib.DrawRectangleRounded(rect, 0.2f, 8, c.Held ? ButtonHeld : c.Hovered ? ButtonHover : ButtonFace);
-                    Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 8, 1.5f, ButtonEdge);
-                    Centred(c.Text, c.Rect, c.FontSize, Color.White);
+                    var key = new Rectangle(rect.X + Gap, rect.Y + Gap, MathF.Max(1, rect.Width - 2 * Gap), MathF.Max(1, rect.Height - 2 * Gap));
+                    var shadow = key with { Y = key.Y + 5 };
+                    Raylib.DrawRectangleRounded(shadow, 0.3f, 8, ButtonEdge);
+                    Raylib.DrawRectangleRounded(key, 0.3f, 8, c.Held ? ButtonHeld : c.Hovered ? ButtonHover : ButtonFace);
+                    Centred(c.Text, c.Rect, c.FontSize, TextShadow, 2);
+                    Centred(c.Text, c.Rect, c.FontSize, Color.White, 0);
                     break;
                 case GuiCommandKind.Box:
                     Raylib.DrawRectangleRec(rect, new Color(0, 0, 0, 150));
-                    Centred(c.Text, c.Rect, c.FontSize, Color.White);
+                    Centred(c.Text, c.Rect, c.FontSize, Color.White, 0);
                     break;
                 case GuiCommandKind.Label:
                     fonts.Draw(fonts.Regular, c.Text, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, Color.White);
@@ -35,9 +53,9 @@ internal sealed class GuiRenderer(Fonts fonts)
         }
     }
 
-    private void Centred(string text, UiRect r, float size, Color colour)
+    private void Centred(string text, UiRect r, float size, Color colour, float drop)
     {
         var m = fonts.Measure(fonts.Bold, text, size);
-        fonts.Draw(fonts.Bold, text, new Vector2(MathF.Round(r.X + (r.W - m.X) / 2), MathF.Round(r.Y + (r.H - m.Y) / 2)), size, colour);
+        fonts.Draw(fonts.Bold, text, new Vector2(MathF.Round(r.X + (r.W - m.X) / 2 + drop), MathF.Round(r.Y + (r.H - m.Y) / 2 + drop)), size, colour);
     }
 }
