@@ -52,19 +52,25 @@ internal static class DesktopWindow
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                double begin = frameClock.Elapsed.TotalMilliseconds;
                 runtime.Frame(frame == 0 ? 1f / FramesPerSecond : Raylib.GetFrameTime());
+                double simulated = frameClock.Elapsed.TotalMilliseconds;
                 frame++;
                 sound?.Sync();
                 bool last = closing || (options.Frames is int n && frame >= n);
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, boot.Ads);
+                double drawn = frameClock.Elapsed.TotalMilliseconds;
                 if (last && options.Screenshot is { } file) Screenshot.Save(file, runtime);
                 Raylib.EndDrawing();
                 if (frame == 1) LogStartUp(runtime, $"scene checks {boot.CheckMilliseconds:F0} ms, window and sound {windowMs:F0} ms, renderer {rendererMs:F0} ms");
                 if (times is not null)
                 {
-                    // The whole frame, the wait for the next one included: what the player sees as smoothness.
-                    times.WriteLine(frameClock.Elapsed.TotalMilliseconds.ToString("F3", System.Globalization.CultureInfo.InvariantCulture));
+                    // The whole frame, the wait for the next one included (what the player sees as smoothness), then the
+                    // game's frame, the drawing calls, and the end of the frame (the rasteriser's work and the wait).
+                    var inv = System.Globalization.CultureInfo.InvariantCulture;
+                    double total = frameClock.Elapsed.TotalMilliseconds;
+                    times.WriteLine(string.Create(inv, $"{total:F3} {simulated - begin:F3} {drawn - simulated:F3} {total - drawn:F3}"));
                     frameClock.Restart();
                 }
                 if (last) break;
