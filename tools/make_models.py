@@ -326,9 +326,9 @@ def bolt(core, glow, length, width):
             cone((0, -length / 2 - width * 0.6, 0), (width, width * 1.2, width), core, rot=(180, 0, 0), emissive=True, segments=10)]
 
 def ball():
-    return [sphere((0, 0, 0), (0.62, 0.62, 0.62), "#38E8FF", emissive=True, segments=14),
-            sphere((0, 0, 0), (0.36, 0.36, 0.36), "#FFFFFF", emissive=True, segments=10),
-            box((0, 0, 0), (0.9, 0.06, 0.06), "#B8F8FF", emissive=True), box((0, 0, 0), (0.06, 0.9, 0.06), "#B8F8FF", emissive=True)]
+    return [sphere((0, 0, 0), (0.9, 0.9, 0.9), "#38E8FF", emissive=True, segments=14),
+            sphere((0, 0, 0), (0.5, 0.5, 0.5), "#FFFFFF", emissive=True, segments=10),
+            box((0, 0, 0), (1.3, 0.08, 0.08), "#B8F8FF", emissive=True), box((0, 0, 0), (0.08, 1.3, 0.08), "#B8F8FF", emissive=True)]
 
 def explosion():
     return [sphere((0, 0.6, 0), (2.2, 1.7, 2.2), "#FF6A00", emissive=True), sphere((0.6, 1.1, 0.2), (1.3, 1.2, 1.3), "#FFB000", emissive=True),
@@ -582,8 +582,8 @@ MODELS.update({
     "garage/button_carsbutton": shop_button("#D7263D", "#7A0F1E"), "garage/button_landbutton": shop_button("#2BB24C", "#0F5A22"),
     "garage/button_gotoguns": shop_button("#2762D7", "#0F2A7A"),
     "pickups/heart": heart(), "hud/heart_icon": heart_icon(),
-    "combat/ammo_crate": ammo_box(), "combat/bullet": bolt("#FFFFFF", "#FFC83A", 1.6, 0.24),
-    "combat/bulletbig": bolt("#FFF0D0", "#FF6A2A", 2.4, 0.44), "combat/ball": ball(),
+    "combat/ammo_crate": ammo_box(), "combat/bullet": bolt("#FFFFFF", "#FFC83A", 2.4, 0.42),
+    "combat/bulletbig": bolt("#FFF0D0", "#FF6A2A", 3.0, 0.66), "combat/ball": ball(),
     "pause_button": pause_button(),
     "hud/saveMe": plate(4.2, 0.9, "#1E2A44"), "hud/watchVideo": plate(2.5, 0.8, "#2BB24C"), "hud/quit": plate(2.5, 0.8, "#D7263D"),
     "hud/networkIsUnableToLoad": plate(4.6, 0.6, "#3A2A10"),
