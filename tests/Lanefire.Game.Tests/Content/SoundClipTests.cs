@@ -40,4 +40,13 @@ public class SoundClipTests
         Assert.True(music.Streamed);
         Assert.True(music.Length >= 30f, $"music lasts {music.Length:F1} s");
     }
+
+    [Fact]
+    public void The_music_length_known_at_load_is_the_length_it_is_made_with()
+    {
+        var music = new AssetLibrary(TestGame.AssetsRoot).Clip("music", "test");
+        float before = music.Length;
+
+        Assert.Equal(music.Samples.Length / (float)music.SampleRate, before, 4);
+    }
 }

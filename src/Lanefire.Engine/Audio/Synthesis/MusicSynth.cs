@@ -17,6 +17,14 @@ public static class MusicSynth
     private static readonly (int root, bool minor)[] SectionB = { (5, true), (10, false), (7, true), (0, true) };
     private static readonly int[] Pentatonic = { 0, 3, 5, 7, 10, 12, 15, 17 };
 
+    /// <summary>The loop's length in samples, known without making it.</summary>
+    public static int SampleCount(JsonElement spec)
+    {
+        float bpm = spec.TryGetProperty("bpm", out var b) ? b.GetSingle() : 112f;
+        int bars = spec.TryGetProperty("bars", out var n) ? n.GetInt32() : 24;
+        return (int)(bars * 4 * (60f / bpm) * Rate);
+    }
+
     public static float[] Render(JsonElement recipe)
     {
         float bpm = recipe.TryGetProperty("bpm", out var b) ? b.GetSingle() : 112f;
@@ -25,7 +33,7 @@ public static class MusicSynth
         int root = recipe.TryGetProperty("root", out var r) ? r.GetInt32() : 57;
         var rng = new Random(seed);
         float beat = 60f / bpm;
-        int length = (int)(bars * 4 * beat * Rate);
+        int length = SampleCount(recipe);
         var mix = new float[length];
         var motif = Enumerable.Range(0, 8).Select(_ => Pentatonic[rng.Next(Pentatonic.Length)]).ToArray();
         var motifB = Enumerable.Range(0, 8).Select(_ => Pentatonic[rng.Next(Pentatonic.Length)]).ToArray();

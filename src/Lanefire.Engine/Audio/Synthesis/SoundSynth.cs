@@ -15,7 +15,12 @@ public static class SoundSynth
     public static AudioClip Make(string name, JsonElement recipe)
     {
         if (recipe.TryGetProperty("music", out var music))
-            return new AudioClip(name, Normalise(MusicSynth.Render(music), Peak(recipe, 0.85f)), Rate, streamed: true);
+        {
+            // The loop takes a noticeable moment to make: it is made in the background while the game starts.
+            var spec = music.Clone();
+            float peak = Peak(recipe, 0.85f);
+            return new AudioClip(name, MusicSynth.SampleCount(spec), Task.Run(() => Normalise(MusicSynth.Render(spec), peak)), Rate, streamed: true);
+        }
         var layers = new List<Layer>();
         if (recipe.TryGetProperty("layers", out var list))
             foreach (var l in list.EnumerateArray()) layers.Add(Layer.Read(l));
