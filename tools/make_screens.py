@@ -22,6 +22,79 @@ def row(name, text, colour, y):
         "Text": text, "FontSize": 26, "Colour": colour, "Align": "Center", "Outline": True,
         "Anchor": [0.5, 0], "Pivot": [0.5, 0.5], "Offset": [0, y], "Size": [300, 34]}}]}
 
+# ---------------------------------------------------------------- help pictures (sprites/help/*.json, 600 x 110)
+
+def R(x, y, w, h, c, r=0): return {"kind": "roundedrect" if r else "rect", "x": x, "y": y, "w": w, "h": h, "colour": c, **({"r": r} if r else {})}
+def C(x, y, r, c): return {"kind": "circle", "x": x, "y": y, "r": r, "colour": c}
+def T(x, y, text, h, c): return {"kind": "text", "x": x, "y": y, "h": h, "text": text, "colour": c}
+def TRI(a, b, c_, col): return {"kind": "triangle", "x": a[0], "y": a[1], "x2": b[0], "y2": b[1], "x3": c_[0], "y3": c_[1], "colour": col}
+def L(a, b, t, c): return {"kind": "line", "x": a[0], "y": a[1], "x2": b[0], "y2": b[1], "thickness": t, "colour": c}
+
+def heart(x, y, k=1.0, c="#FF3347"):
+    return [C(x - 7 * k, y, 8 * k, c), C(x + 7 * k, y, 8 * k, c), TRI((x - 15 * k, y + 2 * k), (x + 15 * k, y + 2 * k), (x, y + 18 * k), c)]
+
+def coin(x, y, r, face, rim):
+    return [C(x, y, r, rim), C(x, y, r * 0.75, face)]
+
+def car_side(x, y, body, roof, lights=None, w=110):
+    """A car seen from the side, wheels on y."""
+    out = [R(x, y - 30, w, 22, body, 6), R(x + w * 0.22, y - 48, w * 0.5, 20, roof, 6), R(x + w * 0.26, y - 45, w * 0.42, 12, "#9FD3F0", 3),
+           C(x + w * 0.22, y - 6, 10, "#1E1E22"), C(x + w * 0.78, y - 6, 10, "#1E1E22"), C(x + w * 0.22, y - 6, 4, "#B8BCC4"), C(x + w * 0.78, y - 6, 4, "#B8BCC4")]
+    if lights: out += [R(x + w * 0.3, y - 56, 14, 8, lights[0]), R(x + w * 0.5, y - 56, 14, 8, lights[1])]
+    return out
+
+def pictures():
+    pics = {}
+    pics["home"] = [R(20, 30, 150, 50, "#E8542F", 12), T(52, 42, "START", 26, "#FFFFFF"),
+                    R(190, 35, 100, 40, "#D7263D", 8), T(212, 44, "Cars", 22, "#FFFFFF"),
+                    R(300, 35, 100, 40, "#2BB24C", 8), T(315, 44, "Lands", 22, "#FFFFFF"),
+                    R(410, 35, 100, 40, "#2762D7", 8), T(427, 44, "Guns", 22, "#FFFFFF"),
+                    R(530, 30, 50, 50, "#3A7BD5", 10), TRI((542, 48), (542, 62), (556, 55), "#FFFFFF"), R(538, 49, 6, 12, "#FFFFFF")]
+    pics["hud"] = [R(0, 0, 600, 110, "#3A3D42", 14), R(10, 8, 120, 34, "#141A28", 10)] + coin(30, 25, 12, "#FFC83A", "#B88A10") + \
+                  [T(50, 12, "12", 24, "#FFD23C"), R(230, 6, 140, 52, "#141A28", 12), T(280, 8, "86", 30, "#FFFFFF"), T(262, 40, "METRES", 14, "#9FB0CC"),
+                   R(470, 8, 120, 34, "#141A28", 10), C(492, 25, 12, "#FF6A5A"), C(492, 25, 8, "#141A28"), T(540, 12, "3", 24, "#FF6A5A"),
+                   R(470, 68, 120, 34, "#141A28", 10), R(486, 74, 10, 22, "#E8C23A"), T(540, 72, "14", 24, "#FFFFFF")] + \
+                  heart(30, 60) + heart(66, 60) + heart(102, 60) + [R(250, 70, 100, 26, "#D7263D", 6), R(292, 58, 16, 16, "#2F3338", 4)]
+    pics["enemies"] = car_side(20, 100, "#F2F4F7", "#14161A", ("#FF2030", "#2060FF")) + [R(32, 72, 86, 8, "#14161A")] + \
+                      car_side(200, 100, "#1F2A3A", "#1F2A3A", ("#FF2030", "#2060FF"), w=140) + [R(200, 78, 140, 8, "#E8C200")] + \
+                      car_side(420, 100, "#3A8DDE", "#2A6AB0") + [TRI((540, 60), (540, 80), (560, 70), "#FFFFFF"), L((400, 70), (540, 70), 3, "#FFFFFF")] + \
+                      [T(30, 2, "police", 20, "#C9D3E6"), T(230, 2, "SWAT", 20, "#C9D3E6"), T(420, 2, "passing car", 20, "#C9D3E6")]
+    pics["helicopter"] = [C(250, 40, 26, "#3C4B2E"), R(180, 32, 70, 12, "#3C4B2E"), R(170, 22, 10, 24, "#3C4B2E"), L((190, 10), (310, 10), 4, "#1A1C20"),
+                          R(248, 10, 4, 8, "#2A2D33"), C(262, 36, 12, "#1B2A40"), L((232, 70), (272, 70), 3, "#2A2D33"),
+                          C(252, 84, 9, "#2B2B2E"), L((252, 96), (252, 108), 2, "#FF3A2A"), TRI((244, 104), (260, 104), (252, 110), "#FF3A2A"),
+                          C(420, 80, 22, "#FF6A00"), C(440, 70, 16, "#FFB000"), C(405, 66, 14, "#FFE680"), T(465, 60, "boom", 22, "#FFD23F"),
+                          L((40, 90), (120, 90), 3, "#FFFFFF"), TRI((30, 90), (44, 82), (44, 98), "#FFFFFF"), T(20, 50, "change lane", 20, "#C9D3E6")]
+    pics["pickups"] = coin(40, 55, 26, "#FFC83A", "#E0A000") + [T(32, 40, "3", 28, "#8A5A00")] + coin(120, 55, 26, "#E4E8EE", "#A9B0BA") + [T(112, 40, "2", 28, "#5A6270")] + \
+                      coin(200, 55, 26, "#D98A4E", "#9C5A2A") + [T(192, 40, "1", 28, "#5A2A10")] + heart(320, 48, 1.8) + \
+                      [R(420, 40, 110, 50, "#4B5E2A", 6), R(420, 36, 110, 8, "#364520"), R(450, 58, 50, 12, "#E8C200")] + \
+                      [R(432 + 22 * i, 14, 10, 22, "#D4A82A") for i in range(4)]
+    for name, shapes in pics.items():
+        path = os.path.join(ASSETS, "sprites", "help", name + ".json")
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with open(path, "w") as f: f.write(json.dumps({"width": 600, "height": 110, "shapes": shapes}, indent=1) + "\n")
+
+HELP_PICTURES = {"homeHelp": "home", "ingamestatsHelp": "hud", "enemiesHelp": "enemies", "helicopterHelp": "helicopter", "powerupsHelp": "pickups"}
+
+def help_pages():
+    """Each help page gets its picture under its text."""
+    path = os.path.join(ASSETS, "scenes", "help.json")
+    scene = json.load(open(path))
+    canvas = next(o for o in scene["objects"] if o["name"] == "HelpCanvas")
+    for page in canvas["children"]:
+        pic = HELP_PICTURES.get(page["name"])
+        if pic is None: continue
+        # a taller page with its text moved up leaves room for the picture under the text
+        panel = page["components"][0]["fields"]
+        panel["Size"], panel["Offset"] = [1040, 500], [0, -8]
+        for c in page["children"]:
+            fields = c["components"][0]["fields"]
+            if c["name"] == "heading": fields["Offset"] = [0, 18]
+            if c["name"] == "body": fields["Offset"] = [0, 80]
+        page["children"] = [c for c in page["children"] if c["name"] != "picture"]
+        page["children"].append({"name": "picture", "components": [{"type": "UiImage", "fields": {
+            "Anchor": [0.5, 1], "Pivot": [0.5, 1], "Offset": [0, -14], "Size": [540, 99], "Sprite": f"help/{pic}"}}]})
+    with open(path, "w") as f: f.write(json.dumps(scene, indent=2) + "\n")
+
 def main():
     path = os.path.join(ASSETS, "scenes", "garage_cars.json")
     scene = json.load(open(path))
@@ -34,7 +107,9 @@ def main():
         panel["children"] += [row("health", f"Health  {car_value(car, 'health')}", "#FF7A8A", 138),
                               row("rounds", f"Rounds  {car_value(car, 'ammo')}", "#FFD23C", 174)]
     with open(path, "w") as f: f.write(json.dumps(scene, indent=2) + "\n")
-    print("garage stats panels written")
+    pictures()
+    help_pages()
+    print("garage stats panels and help pictures written")
 
 if __name__ == "__main__":
     main()
