@@ -20,6 +20,8 @@ public sealed record GameOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public AdMode Ads { get; init; } = AdMode.Ready;
+    /// <summary>Draws without multisampling.</summary>
+    public bool NoMsaa { get; init; }
     /// <summary>A file for the window's frame times (one line a frame, milliseconds), for measuring.</summary>
     public string? FrameTimes { get; init; }
     /// <summary>Not a game run: checks that a PNG shows a picture rather than one flat colour.</summary>

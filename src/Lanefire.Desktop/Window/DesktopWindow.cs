@@ -16,7 +16,9 @@ internal static class DesktopWindow
         var runtime = boot.Runtime;
         var phase = System.Diagnostics.Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        bool multisample = !options.NoMsaa && !SoftwareRenderingOnly();
+        Raylib.SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        if (!multisample && !options.NoMsaa) runtime.Log.Engine("no graphics device found: drawing without multisampling");
         Raylib.InitWindow(options.Width, options.Height, Title);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -88,6 +90,12 @@ internal static class DesktopWindow
         }
         return 0;
     }
+
+    /// <summary>
+    /// With no graphics device node, drawing runs on the CPU, where multisampling costs a frame's worth of time now
+    /// and then; a GPU draws it for next to nothing.
+    /// </summary>
+    private static bool SoftwareRenderingOnly() => OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri");
 
     /// <summary>How long the process took from its start to the first drawn frame.</summary>
     private static void LogStartUp(Engine.Runtime runtime, string phases)
