@@ -42,6 +42,8 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Runs started (a run scene loaded) since the bot began.</summary>
     public int RunsStarted { get; private set; }
     public int RunsEnded { get; internal set; }
+    /// <summary>Runs started in each run scene (one per land).</summary>
+    public Dictionary<int, int> RunsByScene { get; } = new();
     public int ShopVisits { get; internal set; }
     public Random Rng => rng;
     internal int Frame { get; private set; }
@@ -55,7 +57,11 @@ public sealed class AutoplayBot : IInputSource
         Frame = frame;
         if (rt.Scenes.Current != sceneSeen)
         {
-            if (Array.IndexOf(RunScenes, rt.Scenes.Current) >= 0) RunsStarted++;
+            if (Array.IndexOf(RunScenes, rt.Scenes.Current) >= 0)
+            {
+                RunsStarted++;
+                RunsByScene[rt.Scenes.Current] = RunsByScene.GetValueOrDefault(rt.Scenes.Current) + 1;
+            }
             sceneSeen = rt.Scenes.Current;
             sceneFrames = 0;
             if (players.TryGetValue(sceneSeen, out var entered)) entered.Enter(rt);

@@ -16,10 +16,11 @@ internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
             if (bot.Tap(rt, frame, "helpButton", 40)) return;
         }
         visits++;
-        if (visits % 4 == 0 && bot.Rng.NextDouble() < 0.8)
+        if (visits % 2 == 0)
         {
-            string[] shops = { "carsButton", "landButton", "goToGuns" };
-            var shop = shops[bot.Rng.Next(shops.Length)];
+            // Lands most often: buying and choosing them is how the bot gets to play every land.
+            double pick = bot.Rng.NextDouble();
+            var shop = pick < 0.5 ? "landButton" : pick < 0.8 ? "carsButton" : "goToGuns";
             bot.Say(rt, $"visiting {shop}");
             if (bot.Tap(rt, frame, shop, 40)) { bot.ShopVisits++; return; }
         }
@@ -91,7 +92,8 @@ internal sealed class ShopPlayer(AutoplayBot bot, ShopPlayer.Layout layout) : IS
             foreach (var w in layout.Ways) if (bot.Tap(rt, frame, w, 40)) return;
             return;
         }
-        if (actions % 2 == 1 && layout.Steps.Length > 0 && bot.Tap(rt, frame, layout.Steps[0], 25)) return;
+        // A random walk round the ring, pressing what is on show now and then, so every car and land gets its turn.
+        if (layout.Steps.Length > 0 && bot.Rng.NextDouble() < 0.6 && bot.Tap(rt, frame, layout.Steps[0], 25)) return;
         var shown = layout.Items.Where(n => rt.World.Find(n) is not null).ToList();
         if (shown.Count > 0) bot.Tap(rt, frame, shown[bot.Rng.Next(shown.Count)], 25);
         else bot.Wait(frame, 10);

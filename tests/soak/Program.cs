@@ -81,6 +81,7 @@ if (objLate > objEarly * 1.5 + 50) problems.Add($"live objects grew from {objEar
 
 Console.WriteLine($"soak: {minutes} min of play in {clock.Elapsed.TotalSeconds:F0} s; {bot.RunsStarted} runs started, {bot.RunsEnded} ended, {bot.ShopVisits} shop visits");
 Console.WriteLine($"soak: live objects {objectSamples.Min()}..{objectSamples.Max()} (mean {objEarly:F0} early, {objLate:F0} late); heap {heapSamples.Min() / 1e6:F1}..{heapSamples.Max() / 1e6:F1} MB (mean {heapEarly / 1e6:F1} early, {heapLate / 1e6:F1} late); gen2 collections {GC.CollectionCount(2)}");
+Console.WriteLine($"soak: runs by scene {string.Join(", ", bot.RunsByScene.OrderBy(p => p.Key).Select(p => $"{p.Key}: {p.Value}"))}");
 Console.WriteLine($"soak: earned {earnedCoins} coins and {earnedKills} kills, spent {spentCoins} and {spentKills}, balances {coins} and {kills}");
 foreach (var p in problems.Take(20)) Console.WriteLine("soak: PROBLEM " + p);
 Console.WriteLine(problems.Count == 0 ? "soak: ok" : $"soak: {problems.Count} problems");

@@ -60,10 +60,13 @@ public readonly record struct OrientedBox(Vector3 Center, Vector3 AxisX, Vector3
         MathF.Abs(AxisX.X) > 0.99999f && MathF.Abs(AxisY.Y) > 0.99999f && MathF.Abs(AxisZ.Z) > 0.99999f;
 
     /// <summary>Distance along the ray to the box, or null when the ray misses it.</summary>
+    /// <remarks>A ray that starts inside the box does not hit it: a camera inside a large volume still reaches what it sees.</remarks>
     public float? Raycast(Vector3 origin, Vector3 direction)
     {
         float tMin = 0f, tMax = float.PositiveInfinity;
         Vector3 p = Center - origin;
+        if (MathF.Abs(Vector3.Dot(AxisX, p)) <= Half.X && MathF.Abs(Vector3.Dot(AxisY, p)) <= Half.Y && MathF.Abs(Vector3.Dot(AxisZ, p)) <= Half.Z)
+            return null;
         for (int i = 0; i < 3; i++)
         {
             var axis = Axis(i);

@@ -20,6 +20,20 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_ray_from_inside_a_volume_passes_through_it_to_what_the_camera_sees()
+    {
+        // A large volume drifting over the camera (a frozen helicopter) must not take every tap.
+        using var rt = TestWorld.Create(w =>
+        {
+            w.Add(TestWorld.Camera());
+            w.Add(TestWorld.Box("around the camera", new Vector3(0, 0, 0), new Vector3(6, 6, 6)));
+            w.Add(TestWorld.Box("button", new Vector3(0, 0, 10)));
+        });
+        Assert.True(rt.Physics.Raycast(new Vector2(640, 360), out var hit));
+        Assert.Equal("button", hit.Object.Name);
+    }
+
+    [Fact]
     public void A_ray_through_the_top_edge_follows_the_vertical_field_of_view()
     {
         // 60° vertical field of view: the top edge of the screen looks up at 30° from the view axis.
