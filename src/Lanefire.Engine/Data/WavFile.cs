@@ -50,7 +50,14 @@ public static class WavFile
 
     public static void Write(string path, float[] samples, int sampleRate)
     {
-        using var w = new BinaryWriter(File.Create(path));
+        using var file = File.Create(path);
+        Write(file, samples, sampleRate);
+    }
+
+    /// <summary>Writes the samples as a 16-bit mono PCM WAV file to a stream (left open).</summary>
+    public static void Write(Stream stream, float[] samples, int sampleRate)
+    {
+        using var w = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         int dataBytes = samples.Length * 2;
         w.Write("RIFF"u8);
         w.Write(36 + dataBytes);
