@@ -18,17 +18,18 @@ public static class MusicSynth
     private static readonly int[] Pentatonic = { 0, 3, 5, 7, 10, 12, 15, 17 };
 
     /// <summary>The loop's length in samples, known without making it.</summary>
-    public static int SampleCount(JsonElement spec)
+    public static int SampleCount(JsonElement recipe)
     {
-        float bpm = spec.TryGetProperty("bpm", out var b) ? b.GetSingle() : 112f;
-        int bars = spec.TryGetProperty("bars", out var n) ? n.GetInt32() : 24;
+        var (bpm, bars) = Tempo(recipe);
         return (int)(bars * 4 * (60f / bpm) * Rate);
     }
 
+    private static (float bpm, int bars) Tempo(JsonElement recipe) =>
+        (recipe.TryGetProperty("bpm", out var b) ? b.GetSingle() : 112f, recipe.TryGetProperty("bars", out var n) ? n.GetInt32() : 24);
+
     public static float[] Render(JsonElement recipe)
     {
-        float bpm = recipe.TryGetProperty("bpm", out var b) ? b.GetSingle() : 112f;
-        int bars = recipe.TryGetProperty("bars", out var n) ? n.GetInt32() : 24;
+        var (bpm, bars) = Tempo(recipe);
         int seed = recipe.TryGetProperty("seed", out var s) ? s.GetInt32() : 7;
         int root = recipe.TryGetProperty("root", out var r) ? r.GetInt32() : 57;
         var rng = new Random(seed);
@@ -137,30 +138,28 @@ public static class MusicSynth
 
     private static void Snare(float[] mix, float start, float gain, Random rng)
     {
+        NoiseBurst(mix, start, 0.18f, 18f, 0.6f * gain, rng);
         int from = (int)(start * Rate), count = (int)(0.18f * Rate);
-        float prev = 0;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)Rate;
-            float noise = (float)(rng.NextDouble() * 2 - 1);
-            float hp = noise - prev;
-            prev = noise;
-            float tone = MathF.Sin(2f * MathF.PI * 190f * t) * MathF.Exp(-t * 30f);
-            Add(mix, from + i, (hp * 0.6f * MathF.Exp(-t * 18f) + tone * 0.5f) * gain);
+            Add(mix, from + i, MathF.Sin(2f * MathF.PI * 190f * t) * MathF.Exp(-t * 30f) * 0.5f * gain);
         }
     }
 
-    private static void Hat(float[] mix, float start, float gain, Random rng)
+    private static void Hat(float[] mix, float start, float gain, Random rng) => NoiseBurst(mix, start, 0.05f, 80f, gain, rng);
+
+    /// <summary>White noise through a one-step high pass, dying away at <paramref name="decay"/> per second.</summary>
+    private static void NoiseBurst(float[] mix, float start, float length, float decay, float gain, Random rng)
     {
-        int from = (int)(start * Rate), count = (int)(0.05f * Rate);
+        int from = (int)(start * Rate), count = (int)(length * Rate);
         float prev = 0;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)Rate;
             float noise = (float)(rng.NextDouble() * 2 - 1);
-            float hp = noise - prev;
+            Add(mix, from + i, (noise - prev) * MathF.Exp(-t * decay) * gain);
             prev = noise;
-            Add(mix, from + i, hp * MathF.Exp(-t * 80f) * gain);
         }
     }
 }

@@ -17,9 +17,9 @@ public static class SoundSynth
         if (recipe.TryGetProperty("music", out var music))
         {
             // The loop takes a noticeable moment to make: it is made in the background while the game starts.
-            var spec = music.Clone();
+            var loop = music.Clone();
             float peak = Peak(recipe, 0.85f);
-            return new AudioClip(name, MusicSynth.SampleCount(spec), Task.Run(() => Normalise(MusicSynth.Render(spec), peak)), Rate, streamed: true);
+            return new AudioClip(name, MusicSynth.SampleCount(loop), Task.Run(() => Normalise(MusicSynth.Render(loop), peak)), Rate, streamed: true);
         }
         var layers = new List<Layer>();
         if (recipe.TryGetProperty("layers", out var list))
