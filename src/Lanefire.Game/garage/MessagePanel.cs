@@ -1,3 +1,6 @@
+using System.Collections;
+using Lanefire.Engine;
+
 namespace Lanefire.Game;
 
 /// <summary>
@@ -8,4 +11,11 @@ namespace Lanefire.Game;
 internal static class MessagePanel
 {
     public const float ShowSeconds = 1f;
+
+    /// <summary>The body of every shop's hide routine: waits the panel's second of real time, then hides it.</summary>
+    public static IEnumerator HideLater(GameObject panel)
+    {
+        yield return new WaitRealSeconds(ShowSeconds);
+        panel.SetActive(false);
+    }
 }

@@ -77,33 +77,13 @@ public sealed partial class selectCarInt
         }
     }
 
-    private IEnumerator hideSelected()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        selected.SetActive(false);
-    }
+    private IEnumerator hideSelected() => MessagePanel.HideLater(selected);
 
-    private IEnumerator hideLocked()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        locked.SetActive(false);
-    }
+    private IEnumerator hideLocked() => MessagePanel.HideLater(locked);
 
-    private IEnumerator hidePurchased()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        purchased.SetActive(false);
-    }
+    private IEnumerator hidePurchased() => MessagePanel.HideLater(purchased);
 
-    private IEnumerator hideNotEnoughCoins()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        notEnoughCoins.SetActive(false);
-    }
+    private IEnumerator hideNotEnoughCoins() => MessagePanel.HideLater(notEnoughCoins);
 
-    private IEnumerator hideNotEnoughKills()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        notEnoughKills.SetActive(false);
-    }
+    private IEnumerator hideNotEnoughKills() => MessagePanel.HideLater(notEnoughKills);
 }

@@ -63,15 +63,7 @@ public sealed class selectGuns : Behaviour
         }
     }
 
-    private IEnumerator hideSelected()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        selected.SetActive(false);
-    }
+    private IEnumerator hideSelected() => MessagePanel.HideLater(selected);
 
-    private IEnumerator hideLocked()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        locked.SetActive(false);
-    }
+    private IEnumerator hideLocked() => MessagePanel.HideLater(locked);
 }

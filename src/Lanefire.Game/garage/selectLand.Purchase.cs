@@ -103,21 +103,9 @@ public sealed partial class selectLand
         }
     }
 
-    private IEnumerator hidePurchased()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        purchased.SetActive(false);
-    }
+    private IEnumerator hidePurchased() => MessagePanel.HideLater(purchased);
 
-    private IEnumerator hideNotEnoughCoins()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        notEnoughCoins.SetActive(false);
-    }
+    private IEnumerator hideNotEnoughCoins() => MessagePanel.HideLater(notEnoughCoins);
 
-    private IEnumerator hideNotEnoughKills()
-    {
-        yield return new WaitRealSeconds(MessagePanel.ShowSeconds);
-        notEnoughKills.SetActive(false);
-    }
+    private IEnumerator hideNotEnoughKills() => MessagePanel.HideLater(notEnoughKills);
 }
