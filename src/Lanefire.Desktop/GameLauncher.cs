@@ -8,6 +8,12 @@ public static class GameLauncher
     public static int Run(GameOptions options)
     {
         if (options.CheckScreenshot is { } png) return ScreenshotCheck.Run(png, Console.Out);
+        if (options.MakeIcon is { } icon) return Window.IconPainter.Run(icon, Console.Out);
+        if (options.Headless && options.Screenshot is not null && !Window.HiddenFrame.DisplayPresent())
+        {
+            Console.Error.WriteLine("lanefire: --screenshot in a headless run draws the last frame in a hidden window, which needs a display (none is set: try xvfb-run)");
+            return 2;
+        }
         GameBoot boot;
         try
         {
@@ -22,8 +28,8 @@ public static class GameLauncher
         {
             if (options.Headless)
             {
-                if (options.Screenshot is not null) boot.Runtime.Log.Engine("no screenshot in a headless run");
                 boot.RunHeadless(options.Frames ?? GameOptions.DefaultHeadlessFrames);
+                if (options.Screenshot is { } file && !Window.HiddenFrame.Save(boot, file)) return 1;
                 return 0;
             }
             return Window.DesktopWindow.Run(boot, options);

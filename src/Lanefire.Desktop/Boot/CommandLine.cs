@@ -21,12 +21,13 @@ public static class CommandLine
     private static readonly Option<AdMode> Ads = new("--ads") { Description = "House adverts: ready, never or fail", DefaultValueFactory = _ => AdMode.Ready };
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default when no graphics device is found)" };
     private static readonly Option<string?> FrameTimes = new("--frame-times") { Description = "Write each window frame's time (ms) to this file, for measuring" };
+    private static readonly Option<string?> MakeIcon = new("--make-icon") { Description = "Paint the game's icon from its car model into a PNG (needs a display) and exit" };
     private static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank (exit 1 if it is one flat colour) and exit" };
 
     public static RootCommand Build(Func<GameOptions, int> run)
     {
         var root = new RootCommand("Lanefire: a lane-driving shooter");
-        foreach (Option o in new Option[] { DataDir, Scene, Seed, Headless, Frames, Input, AutoplayFlag, Screenshot, Log, Width, Height, Fullscreen, Ads, NoMsaa, FrameTimes, CheckScreenshot })
+        foreach (Option o in new Option[] { DataDir, Scene, Seed, Headless, Frames, Input, AutoplayFlag, Screenshot, Log, Width, Height, Fullscreen, Ads, NoMsaa, FrameTimes, CheckScreenshot, MakeIcon })
             root.Options.Add(o);
         root.SetAction(result => run(new GameOptions
         {
@@ -46,6 +47,7 @@ public static class CommandLine
             NoMsaa = result.GetValue(NoMsaa),
             FrameTimes = result.GetValue(FrameTimes),
             CheckScreenshot = result.GetValue(CheckScreenshot),
+            MakeIcon = result.GetValue(MakeIcon),
         }));
         return root;
     }

@@ -26,4 +26,6 @@ public sealed record GameOptions
     public string? FrameTimes { get; init; }
     /// <summary>Not a game run: checks that a PNG shows a picture rather than one flat colour.</summary>
     public string? CheckScreenshot { get; init; }
+    /// <summary>Not a game run: paints the game's icon into this PNG.</summary>
+    public string? MakeIcon { get; init; }
 }

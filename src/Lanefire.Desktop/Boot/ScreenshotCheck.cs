@@ -15,6 +15,7 @@ public static class ScreenshotCheck
             output.WriteLine($"screenshot check: '{path}' does not exist");
             return 1;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         try
         {

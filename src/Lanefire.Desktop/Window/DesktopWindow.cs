@@ -21,6 +21,7 @@ internal static class DesktopWindow
         if (!multisample && !options.NoMsaa) runtime.Log.Engine("no graphics device found: drawing without multisampling");
         Raylib.InitWindow(options.Width, options.Height, Title);
         Raylib.SetWindowMinSize(320, 180);
+        WindowIcon.Set(runtime.Assets!.Root, runtime.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(FramesPerSecond);
         if (options.Fullscreen) ToggleFullscreen();
@@ -107,10 +108,7 @@ internal static class DesktopWindow
 
     private static SoundMirror? StartSound(Engine.Runtime runtime)
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new SoundMirror(runtime);
-        runtime.Log.Engine("no audio device; running silently");
-        return null;
+        return QuietAudioStart.Open(runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
     }
 
     private static (int Width, int Height) windowed = (1280, 720);

@@ -1,0 +1,93 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Audio;
+
+/// <summary>
+/// Opens the sound device with the terminal kept clean. On a machine without a sound card the sound libraries
+/// underneath print dozens of lines of their own to stdout and stderr while they look for one; those go to the
+/// game's log instead, and the player reads one line saying that the game runs silently.
+/// </summary>
+internal static partial class QuietAudioStart
+{
+    public const string SilentNotice = "lanefire: no sound device found; the game runs silently";
+
+    /// <summary>Opens the device; returns whether it is ready. What the libraries printed meanwhile is logged.</summary>
+    public static bool Open(Engine.DebugLog log, TextWriter terminal)
+    {
+        // Only Linux's libraries are that talkative, and the file flags below are Linux's.
+        string? captured = null;
+        if (OperatingSystem.IsLinux()) captured = Capture(Raylib.InitAudioDevice);
+        else Raylib.InitAudioDevice();
+        if (captured is not null)
+            foreach (var line in captured.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                log.Engine("sound library: " + line);
+        bool ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            log.Engine("no audio device; running silently");
+            terminal.WriteLine(SilentNotice);
+        }
+        return ready;
+    }
+
+    /// <summary>
+    /// Runs an action with the process's stdout and stderr (the file descriptors the native libraries write to)
+    /// pointed at a temporary file, and returns what was written there. Null when the redirection cannot be made, in
+    /// which case the action still runs, printing as it would.
+    /// </summary>
+    internal static string? Capture(Action action)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"lanefire-audio-{Environment.ProcessId}.txt");
+        int fd = open(file, O_WRONLY | O_CREAT | O_TRUNC | O_APPEND, 0x180);
+        if (fd < 0)
+        {
+            action();
+            return null;
+        }
+        Console.Out.Flush();
+        Console.Error.Flush();
+        fflush(0);
+        int savedOut = dup(1), savedErr = dup(2);
+        dup2(fd, 1);
+        dup2(fd, 2);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            fflush(0);
+            dup2(savedOut, 1);
+            dup2(savedErr, 2);
+            close(savedOut);
+            close(savedErr);
+            close(fd);
+        }
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private const int O_WRONLY = 1, O_CREAT = 0x40, O_TRUNC = 0x200, O_APPEND = 0x400;
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int open(string path, int flags, int mode);
+
+    [LibraryImport("libc")]
+    private static partial int dup(int fd);
+
+    [LibraryImport("libc")]
+    private static partial int dup2(int from, int to);
+
+    [LibraryImport("libc")]
+    private static partial int close(int fd);
+
+    [LibraryImport("libc")]
+    private static partial int fflush(nint stream);
+}
