@@ -8,6 +8,11 @@ public sealed class BoxVolume : Component
     public Vector3 Center = Vector3.Zero;
     public Vector3 Size = Vector3.One;
     public bool IsTrigger;
+    /// <summary>
+    /// A press's ray takes this volume ahead of any nearer one that is not flagged: the buttons of a panel that
+    /// must always answer (the game-over panel, the pause sign) cannot be covered by something in the world.
+    /// </summary>
+    public bool Priority;
     private bool enabled = true;
 
     /// <summary>A disabled volume touches nothing; its contacts end, and it reports anew when enabled while overlapping.</summary>

@@ -207,7 +207,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>The nearest live volume along a ray from the main camera through a screen point (pixels, origin bottom left).</summary>
+    /// <summary>What a press at a screen point (pixels, origin bottom left) meets along the ray from the main camera: see <see cref="Raycast(Ray, out RaycastHit)"/>.</summary>
     public bool Raycast(Vector2 screenPoint, out RaycastHit hit)
     {
         hit = default;
@@ -216,22 +216,32 @@ public sealed class PhysicsWorld
         return Raycast(cam.ScreenPointToRay(screenPoint, runtime.Screen), out hit);
     }
 
-    /// <summary>The nearest live volume along a ray of unlimited length, triggers included; a ray starting inside a box hits it at distance 0.</summary>
+    /// <summary>
+    /// The nearest live <see cref="BoxVolume.Priority"/> volume along a ray of unlimited length, or the nearest
+    /// live volume when the ray meets no priority one; triggers included. A ray starting inside a box passes through it.
+    /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit)
     {
         hit = default;
-        float best = float.PositiveInfinity;
+        RaycastHit first = default;
+        float best = float.PositiveInfinity, bestFirst = float.PositiveInfinity;
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
             if (!v.IsLive) continue;
-            var t = v.WorldBox().Raycast(ray.Origin, ray.Direction);
-            if (t is float d && d < best)
+            if (v.WorldBox().Raycast(ray.Origin, ray.Direction) is not float d) continue;
+            if (d < best)
             {
                 best = d;
                 hit = new RaycastHit(v, d, ray.Origin + ray.Direction * d);
             }
+            if (v.Priority && d < bestFirst)
+            {
+                bestFirst = d;
+                first = new RaycastHit(v, d, ray.Origin + ray.Direction * d);
+            }
         }
+        if (bestFirst < float.PositiveInfinity) hit = first;
         return best < float.PositiveInfinity;
     }
 }

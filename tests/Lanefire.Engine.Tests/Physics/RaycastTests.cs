@@ -33,6 +33,31 @@ public class RaycastTests
         Assert.Equal("button", hit.Object.Name);
     }
 
+    [Theory]
+    [InlineData(false, false, "in the way")]
+    [InlineData(true, false, "button")]
+    [InlineData(true, true, "in the way")] // two priority volumes: the nearer one
+    public void A_priority_volume_takes_the_ray_ahead_of_anything_nearer(bool buttonFirst, bool blockerFirst, string expected)
+    {
+        GameObject blocker = null!, button = null!;
+        using var rt = TestWorld.Create(w =>
+        {
+            w.Add(TestWorld.Camera());
+            w.Add(blocker = TestWorld.Box("in the way", new Vector3(0, 0, 5), new Vector3(4, 4, 4)));
+            w.Add(button = TestWorld.Box("button", new Vector3(0, 0, 10)));
+            w.Add(TestWorld.Box("beside", new Vector3(6, 0, 10)));
+        });
+        button.GetComponent<BoxVolume>()!.Priority = buttonFirst;
+        blocker.GetComponent<BoxVolume>()!.Priority = blockerFirst;
+        Assert.True(rt.Physics.Raycast(new Vector2(640, 360), out var hit));
+        Assert.Equal(expected, hit.Object.Name);
+        Assert.Equal(hit.Object == button ? 9.5f : 3f, hit.Distance, 4);
+        // A ray that misses the priority volume still finds what it meets.
+        var aside = rt.Physics.Raycast(new Ray(new Vector3(6, 0, 0), Vector3.UnitZ), out var asideHit);
+        Assert.True(aside);
+        Assert.Equal("beside", asideHit.Object.Name);
+    }
+
     [Fact]
     public void A_ray_through_the_top_edge_follows_the_vertical_field_of_view()
     {
