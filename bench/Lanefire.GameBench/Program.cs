@@ -5,7 +5,9 @@ using Lanefire.Game;
 
 // Whole-game figures, headless:
 //   sim   — the densest run: road speed 1.4, every spawner running, the bot dodging and firing; frames per second
-//           on one thread, bytes allocated per frame in the steady state, and collections over 10 minutes of play.
+//           on one thread for the first ten minutes of play (the JIT still warming up) and for the steady state
+//           after it, bytes allocated per frame in the steady state, and collections.
+//   trace  — a fingerprint of a seeded run's world, frame by frame, to show that a change left the game alone.
 // Run with: dotnet run -c Release --project bench/Lanefire.GameBench -- sim
 var mode = args.Length > 0 ? args[0] : "sim";
 if (mode == "checks")
@@ -20,6 +22,15 @@ if (mode == "checks")
         files.CheckAll(rt0);
         Console.WriteLine($"round {round}: every scene and template checked in {sw.Elapsed.TotalMilliseconds:F0} ms");
     }
+    return 0;
+}
+if (mode == "trace")
+{
+    // trace [seed] [scene] [frames] [alive]: a fingerprint of every frame's world, to compare two builds.
+    int seed = args.Length > 1 ? int.Parse(args[1]) : 7;
+    int scene = args.Length > 2 ? int.Parse(args[2]) : 0;
+    int frames = args.Length > 3 ? int.Parse(args[3]) : 36_000;
+    Lanefire.GameBench.WorldTrace.Run(seed, scene, frames, args.Length > 4 && args[4] == "alive");
     return 0;
 }
 if (mode is not ("sim" or "alloc")) { Console.Error.WriteLine("modes: sim, alloc (sim with the allocating types listed)"); return 2; }
@@ -43,23 +54,39 @@ for (int i = 0; i < 3000; i++) { rt.Frame(1f / 60f); KeepAlive(); }
 Console.WriteLine($"warm-up: {warm + 3000} frames, road speed {Constant.gameSpeed}, scene {rt.Scenes.Current}, {rt.World.LiveObjectCount} live objects");
 
 const int Frames = 36_000; // ten minutes of play
+// The first round runs while the JIT is still tiering the code up (that takes several rounds here); rounds go on
+// until two in a row agree within 5%, and the last of them is the steady figure.
+const int MaxRounds = 10;
+int Rounds = 0;
 int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
-long allocated = GC.GetAllocatedBytesForCurrentThread();
 int maxObjects = 0, volumes = 0;
-if (sampler is not null) sampler.Recording = true;
-var clock = Stopwatch.StartNew();
-for (int i = 0; i < Frames; i++)
+var perRound = new List<double>();
+long steadyBytes = 0;
+for (int round = 1; round <= MaxRounds; round++)
 {
-    rt.Frame(1f / 60f);
-    KeepAlive();
-    if (rt.World.LiveObjectCount > maxObjects) { maxObjects = rt.World.LiveObjectCount; volumes = rt.Physics.Volumes.Count; }
+    Rounds = round;
+    if (sampler is not null) sampler.Recording = round > 1;
+    long allocated = GC.GetAllocatedBytesForCurrentThread();
+    long objectFrames = 0;
+    var clock = Stopwatch.StartNew();
+    for (int i = 0; i < Frames; i++)
+    {
+        rt.Frame(1f / 60f);
+        KeepAlive();
+        objectFrames += rt.World.LiveObjectCount;
+        if (rt.World.LiveObjectCount > maxObjects) { maxObjects = rt.World.LiveObjectCount; volumes = rt.Physics.Volumes.Count; }
+    }
+    clock.Stop();
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    if (round > 1) steadyBytes += bytes;
+    double us = clock.Elapsed.TotalMilliseconds * 1000 / Frames;
+    perRound.Add(us);
+    Console.WriteLine($"round {round}{(round == 1 ? " (first)" : "")}: {Frames} frames in {clock.Elapsed.TotalSeconds:F2} s = {1e6 / us:F0} frames per second ({us:F1} µs per frame), {(double)bytes / Frames:F0} bytes per frame, {(double)objectFrames / Frames:F0} live objects on average");
+    if (round > 2 && Math.Abs(us / perRound[^2] - 1) < 0.05) break;
 }
-clock.Stop();
-long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-double perFrameUs = clock.Elapsed.TotalMilliseconds * 1000 / Frames;
-Console.WriteLine($"frames: {Frames} in {clock.Elapsed.TotalSeconds:F2} s = {Frames / clock.Elapsed.TotalSeconds:F0} frames per second ({perFrameUs:F1} µs per frame); up to {maxObjects} live objects, {volumes} volumes");
-Console.WriteLine($"allocation: {(double)bytes / Frames:F0} bytes per frame");
-Console.WriteLine($"collections over 10 minutes of play: gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
+Console.WriteLine($"first: {1e6 / perRound[0]:F0} frames per second ({perRound[0]:F1} µs per frame); steady: {1e6 / perRound[^1]:F0} frames per second ({perRound[^1]:F1} µs per frame); up to {maxObjects} live objects, {volumes} volumes");
+Console.WriteLine($"allocation in the steady state: {(double)steadyBytes / (Frames * (Rounds - 1)):F0} bytes per frame");
+Console.WriteLine($"collections over {Rounds * 10} minutes of play: gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
 Console.WriteLine($"still in scene {rt.Scenes.Current}, road speed {Constant.gameSpeed}, exceptions logged: {rt.Log.Lines.Count(l => l.StartsWith("engine: exception", StringComparison.Ordinal))}");
 if (sampler is not null)
     foreach (var (type, samples) in sampler.Top(15)) Console.WriteLine($"  {samples,5} × ~100 KB  {type}");

@@ -20,14 +20,17 @@ public static class CommandLine
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)" };
     private static readonly Option<AdMode> Ads = new("--ads") { Description = "House adverts: ready, never or fail", DefaultValueFactory = _ => AdMode.Ready };
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default when no graphics device is found)" };
-    private static readonly Option<string?> FrameTimes = new("--frame-times") { Description = "Write each window frame's time (ms) to this file, for measuring" };
+    private static readonly Option<string?> FrameTimes = new("--frame-times") { Description = "Write each window frame's times (ms: total, game, drawing calls, rasterising, present, wait) to this file, for measuring" };
+    private static readonly Option<bool> GlFinish = new("--gl-finish") { Description = "Finish the GL queue after the drawing calls, so --frame-times shows the rasterising apart" };
+    private static readonly Option<bool> Uncapped = new("--uncapped") { Description = "No frame limit and no vsync, for measuring (the game's pace follows the frame rate)" };
+    private static readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display's refresh when presenting (the 60 fps limit stays)" };
     private static readonly Option<string?> MakeIcon = new("--make-icon") { Description = "Paint the game's icon from its car model into a PNG (needs a display) and exit" };
     private static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank (exit 1 if it is one flat colour) and exit" };
 
     public static RootCommand Build(Func<GameOptions, int> run)
     {
         var root = new RootCommand("Lanefire: a lane-driving shooter");
-        foreach (Option o in new Option[] { DataDir, Scene, Seed, Headless, Frames, Input, AutoplayFlag, Screenshot, Log, Width, Height, Fullscreen, Ads, NoMsaa, FrameTimes, CheckScreenshot, MakeIcon })
+        foreach (Option o in new Option[] { DataDir, Scene, Seed, Headless, Frames, Input, AutoplayFlag, Screenshot, Log, Width, Height, Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, CheckScreenshot, MakeIcon })
             root.Options.Add(o);
         root.SetAction(result => run(new GameOptions
         {
@@ -46,6 +49,9 @@ public static class CommandLine
             Ads = result.GetValue(Ads),
             NoMsaa = result.GetValue(NoMsaa),
             FrameTimes = result.GetValue(FrameTimes),
+            GlFinish = result.GetValue(GlFinish),
+            Uncapped = result.GetValue(Uncapped),
+            NoVsync = result.GetValue(NoVsync),
             CheckScreenshot = result.GetValue(CheckScreenshot),
             MakeIcon = result.GetValue(MakeIcon),
         }));

@@ -22,8 +22,14 @@ public sealed record GameOptions
     public AdMode Ads { get; init; } = AdMode.Ready;
     /// <summary>Draws without multisampling.</summary>
     public bool NoMsaa { get; init; }
-    /// <summary>A file for the window's frame times (one line a frame, milliseconds), for measuring.</summary>
+    /// <summary>A file for the window's frame times (one line a frame, milliseconds, by phase), for measuring.</summary>
     public string? FrameTimes { get; init; }
+    /// <summary>Finishes the GL queue after the drawing calls, so the frame times show the rasterising apart.</summary>
+    public bool GlFinish { get; init; }
+    /// <summary>No frame limit and no vsync: the window runs as fast as it can (the game's pace follows).</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>No waiting for the display's refresh when presenting (the frame limit stays).</summary>
+    public bool NoVsync { get; init; }
     /// <summary>Not a game run: checks that a PNG shows a picture rather than one flat colour.</summary>
     public string? CheckScreenshot { get; init; }
     /// <summary>Not a game run: paints the game's icon into this PNG.</summary>

@@ -5,7 +5,10 @@ using Raylib_cs;
 
 namespace Lanefire.Desktop.Window;
 
-/// <summary>The game in a window: 60 frames per second, resizable, F11 for fullscreen, sound when a device is there.</summary>
+/// <summary>
+/// The game in a window: 60 frames per second with vsync (or uncapped for measuring), resizable, F11 for
+/// fullscreen, sound when a device is there.
+/// </summary>
 internal static class DesktopWindow
 {
     public const string Title = "Lanefire";
@@ -17,13 +20,17 @@ internal static class DesktopWindow
         var phase = System.Diagnostics.Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool multisample = !options.NoMsaa && !SoftwareRenderingOnly();
-        Raylib.SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (!options.Uncapped && !options.NoVsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         if (!multisample && !options.NoMsaa) runtime.Log.Engine("no graphics device found: drawing without multisampling");
         Raylib.InitWindow(options.Width, options.Height, Title);
         Raylib.SetWindowMinSize(320, 180);
         WindowIcon.Set(runtime.Assets!.Root, runtime.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FramesPerSecond);
+        // The pacer below holds the frame rate, so that the wait can be timed apart from the present.
+        Raylib.SetTargetFPS(0);
         if (options.Fullscreen) ToggleFullscreen();
         SoundMirror? sound = StartSound(runtime);
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
@@ -42,8 +49,9 @@ internal static class DesktopWindow
             Raylib.CloseWindow();
             return 2;
         }
-        using var times = options.FrameTimes is { } timesFile ? new StreamWriter(timesFile) { NewLine = "\n" } : null;
-        var frameClock = System.Diagnostics.Stopwatch.StartNew();
+        using var times = new FrameTimes(options.FrameTimes, options.GlFinish);
+        if (options.GlFinish && !times.FinishesGl) runtime.Log.Engine("--gl-finish: the GL library was not found; rasterising is not timed apart");
+        var pacer = new FramePacer(options.Uncapped ? 0 : FramesPerSecond);
         try
         {
             int frame = 0;
@@ -55,27 +63,22 @@ internal static class DesktopWindow
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-                double begin = frameClock.Elapsed.TotalMilliseconds;
-                runtime.Frame(frame == 0 ? 1f / FramesPerSecond : Raylib.GetFrameTime());
-                double simulated = frameClock.Elapsed.TotalMilliseconds;
+                float delta = pacer.BeginFrame();
+                times.FrameBegun();
+                runtime.Frame(delta);
+                times.GameDone();
                 frame++;
                 sound?.Sync();
                 bool last = closing || (options.Frames is int n && frame >= n);
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, boot.Ads);
-                double drawn = frameClock.Elapsed.TotalMilliseconds;
+                times.DrawingDone();
                 if (last && options.Screenshot is { } file) Screenshot.Save(file, runtime);
                 Raylib.EndDrawing();
+                times.Presented();
                 if (frame == 1) LogStartUp(runtime, $"scene checks {boot.CheckMilliseconds:F0} ms, window and sound {windowMs:F0} ms, renderer {rendererMs:F0} ms");
-                if (times is not null)
-                {
-                    // The whole frame, the wait for the next one included (what the player sees as smoothness), then the
-                    // game's frame, the drawing calls, and the end of the frame (the rasteriser's work and the wait).
-                    var inv = System.Globalization.CultureInfo.InvariantCulture;
-                    double total = frameClock.Elapsed.TotalMilliseconds;
-                    times.WriteLine(string.Create(inv, $"{total:F3} {simulated - begin:F3} {drawn - simulated:F3} {total - drawn:F3}"));
-                    frameClock.Restart();
-                }
+                if (!last) pacer.WaitForNextFrame();
+                times.FrameDone();
                 if (last) break;
             }
         }

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Window;
+
+/// <summary>
+/// Splits each window frame into its phases and writes them to a file, one line a frame, in milliseconds: the whole
+/// frame, the game's frame, the drawing calls, the rasterising (only when the GL queue is finished on purpose,
+/// else 0: a software renderer then rasterises inside the present), the present (buffer swap and event poll), and
+/// the wait for the next frame. Work per frame is game + drawing calls + rasterising (+ present when not finished).
+/// </summary>
+internal sealed class FrameTimes : IDisposable
+{
+    private readonly StreamWriter? file;
+    private readonly bool finishGl;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double begin, game, draw, raster, present;
+
+    public FrameTimes(string? path, bool finishGl)
+    {
+        this.finishGl = finishGl && GlFinish.Available;
+        if (path is null) return;
+        file = new StreamWriter(path) { NewLine = "\n" };
+        file.WriteLine(this.finishGl
+            ? "# total game draw raster present wait (ms; raster = the GL queue finished)"
+            : "# total game draw raster present wait (ms; raster not split out: it falls in present)");
+    }
+
+    /// <summary>Whether the GL queue is finished after the drawing calls (on request, and if the driver was found).</summary>
+    public bool FinishesGl => finishGl;
+
+    private double Now => clock.Elapsed.TotalMilliseconds;
+
+    public void FrameBegun() => begin = Now;
+
+    public void GameDone() => game = Now;
+
+    /// <summary>After the drawing calls; finishes the GL queue first when asked, timing the rasterising apart.</summary>
+    public void DrawingDone()
+    {
+        draw = Now;
+        if (finishGl)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlFinish.Run();
+        }
+        raster = Now;
+    }
+
+    public void Presented() => present = Now;
+
+    /// <summary>After the wait for the next frame: writes the frame's line.</summary>
+    public void FrameDone()
+    {
+        if (file is null) return;
+        double end = Now;
+        file.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{end - begin:F3} {game - begin:F3} {draw - game:F3} {raster - draw:F3} {present - raster:F3} {end - present:F3}"));
+    }
+
+    public void Dispose() => file?.Dispose();
+}
