@@ -29,9 +29,15 @@ public class FloorRespawn : Behaviour
     {
         isCreated = true;
         Player = FindWithTag("Player");
+        // A scene opened by a button runs a fixed step, and its contacts, before the first frame step: the
+        // successor's variant and place must be known from the start.
+        DrawSuccessor();
     }
 
-    public override void Update()
+    public override void Update() => DrawSuccessor();
+
+    /// <summary>The successor's variant and place, drawn anew every frame from the camera and the tile's own z.</summary>
+    private void DrawSuccessor()
     {
         randomFloor = Random.Range(1, 5);
         cameraZ = Camera.Main(W)!.Transform.Position.Z;

@@ -44,6 +44,22 @@ public class GroundTests
     }
 
     [Fact]
+    public void A_tile_whose_first_contact_comes_before_its_first_frame_still_lays_its_successor_ahead_at_road_height()
+    {
+        // A scene loaded by a button: the frame after the load runs a fixed step (and its contacts) before any frame step.
+        using var s = new WorldScene();
+        var regular = WorldScene.Template("regular");
+        var sideways = WorldScene.Template("sideways");
+        s.Frames(1);
+        Destroyer2(s, 0f);
+        Tile(s, 5f, regular, sideways);
+        s.Rt.Frame(1f / 30f);
+        var only = Assert.Single(s.Rt.World.Objects, o => o.Name is "regular" or "sideways");
+        Assert.Equal(5f + (-3f) + 200f, only.Transform.Position.Z, 1);
+        Assert.InRange(only.Transform.Position.Y, 10.598f, 10.6f);
+    }
+
+    [Fact]
     public void Successors_are_half_regular_a_quarter_sideways_low_and_a_quarter_sideways_high()
     {
         using var s = new WorldScene();
