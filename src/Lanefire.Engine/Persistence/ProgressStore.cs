@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Lanefire.Engine;
@@ -7,7 +6,8 @@ namespace Lanefire.Engine;
 /// <summary>
 /// Saved progress: integer and float entries under text keys. Writes are seen at once by every reader; the file
 /// (progress.json) is replaced atomically at the end of any frame that wrote, and the previous good file is kept
-/// as progress.json.bak. An unreadable file is set aside with a warning and the backup is used.
+/// as progress.json.bak. A file is read entry by entry; an unreadable one is set aside with a warning and the
+/// backup is used.
 /// </summary>
 public sealed class ProgressStore
 {
@@ -17,9 +17,11 @@ public sealed class ProgressStore
     private readonly SortedDictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly DebugLog log;
     private bool dirty;
-    private bool writeFailing;
-    // The file on disk is one this store read whole or wrote itself, so it can become the backup unread.
-    private bool fileKnownGood;
+    private AtomicFile? file;
+    // The bytes of progress.json as this store knows them (read clean or written here), or null.
+    private byte[]? onDisk;
+    // The last good contents, which become progress.json.bak at the next write; null writes no backup.
+    private byte[]? previousGood;
 
     public ProgressStore(string? dataDir, DebugLog log)
     {
@@ -77,9 +79,13 @@ public sealed class ProgressStore
         if (dirty) Flush();
     }
 
+    /// <summary>Whether the last attempt to write the file failed (cleared by the next write that succeeds).</summary>
+    public bool SaveFailing { get; private set; }
+
     /// <summary>
-    /// Writes the file now if anything changed: temporary file, flush to disk, keep the old one as .bak, rename.
-    /// A write that fails (disk full, folder read-only) is reported once and retried at the next flush; the game goes on.
+    /// Writes the file now if anything changed (see <see cref="AtomicFile"/>), keeping the previous good contents as
+    /// .bak. A write that fails (disk full, folder read-only) is reported once and retried at the next flush; the game
+    /// goes on, and <see cref="SaveFailing"/> says so until a write succeeds.
     /// </summary>
     public void Flush()
     {
@@ -91,31 +97,21 @@ public sealed class ProgressStore
         }
         try
         {
-            WriteFile();
+            var bytes = Serialize();
+            if (onDisk is null || !bytes.AsSpan().SequenceEqual(onDisk))
+            {
+                file!.Write(bytes, previousGood);
+                onDisk = previousGood = bytes;
+            }
             dirty = false;
-            writeFailing = false;
+            if (SaveFailing) log.Warning($"{FileName} written again");
+            SaveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!writeFailing) log.Warning($"{FileName} could not be written: {e.Message}");
-            writeFailing = true;
+            if (!SaveFailing) log.Warning($"{FileName} could not be written: {e.Message}");
+            SaveFailing = true;
         }
-    }
-
-    private void WriteFile()
-    {
-        Directory.CreateDirectory(DataDir!);
-        var path = FilePath!;
-        var tmp = path + ".tmp";
-        var bytes = Serialize();
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
-        }
-        if (File.Exists(path) && (fileKnownGood || IsReadable(path))) File.Copy(path, path + ".bak", overwrite: true);
-        File.Move(tmp, path, overwrite: true);
-        fileKnownGood = true;
     }
 
     public byte[] Serialize()
@@ -142,83 +138,89 @@ public sealed class ProgressStore
 
     private void LoadFromDisk()
     {
-        var path = FilePath!;
-        var bak = path + ".bak";
-        if (!File.Exists(path))
+        file = new AtomicFile(FilePath!, log.Warning);
+        var main = ProgressFile.Read(file.Path, out var mainBytes);
+        var backup = ProgressFile.Read(file.BackupPath, out var backupBytes);
+        bool backupUsable = backup is { Unreadable: null };
+        // A backup that cannot be read is set aside, so it is seen once and never silently replaced.
+        string? backupAside = backup is { Unreadable: not null } ? AtomicFile.SetAside(file.BackupPath) : null;
+        var backupNote = backupAside is null ? "" : $"; {FileName}.bak could not be read ({backup!.Unreadable}) and was kept as {Path.GetFileName(backupAside)}";
+
+        if (main is null)
         {
-            // A write that died between keeping the backup and the rename leaves only the backup.
-            if (File.Exists(bak) && TryRead(bak, out var fromBak))
+            // A file removed by hand, or a first save that never finished: the backup, if any, holds the progress.
+            if (backupUsable)
             {
-                Apply(fromBak);
+                Apply(backup!);
+                previousGood = backupBytes;
                 log.Warning($"{FileName} was missing; progress restored from {FileName}.bak");
             }
+            else if (backupAside is not null) log.Warning($"{FileName} was missing{backupNote}; starting fresh");
             return;
         }
-        if (TryRead(path, out var data))
+        var emptied = backupUsable ? EmptiedAgainst(main, backup!) : null;
+        if (main.Unreadable is null && emptied is null)
         {
-            Apply(data);
-            fileKnownGood = true;
+            Apply(main);
+            if (main.Clean)
+            {
+                onDisk = previousGood = mainBytes;
+                if (backupAside is not null) log.Warning(backupNote[2..]);
+                return;
+            }
+            Repaired(main, mainBytes, backupUsable ? backup : null, backupNote);
+            previousGood = backupUsable ? backupBytes : null;
+            dirty = true;
             return;
         }
-        var aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-        File.Move(path, aside, overwrite: true);
-        if (File.Exists(bak) && TryRead(bak, out var backup))
+        var aside = Path.GetFileName(AtomicFile.SetAside(file.Path));
+        var why = main.Unreadable ?? emptied;
+        if (backupUsable)
         {
-            Apply(backup);
-            log.Warning($"{FileName} could not be read and was kept as {Path.GetFileName(aside)}; progress restored from {FileName}.bak");
+            Apply(backup!);
+            previousGood = backupBytes;
+            log.Warning($"{FileName} could not be read ({why}) and was kept as {aside}; progress restored from {FileName}.bak");
         }
-        else
-        {
-            log.Warning($"{FileName} could not be read and was kept as {Path.GetFileName(aside)}; no usable backup, starting fresh");
-        }
+        else log.Warning($"{FileName} could not be read ({why}) and was kept as {aside}{backupNote}; no usable backup, starting fresh");
         dirty = true;
     }
 
-    private void Apply((Dictionary<string, int> ints, Dictionary<string, float> floats) data)
+    /// <summary>
+    /// The game never deletes an entry, so a section that holds nothing where the backup holds entries was emptied by
+    /// damage or by hand: the backup is trusted over it.
+    /// </summary>
+    private static string? EmptiedAgainst(ProgressFile main, ProgressFile backup)
     {
-        foreach (var p in data.ints) ints[p.Key] = p.Value;
-        foreach (var p in data.floats) floats[p.Key] = p.Value;
+        if (main.Unreadable is not null) return null;
+        if (main.Ints.Count == 0 && backup.Ints.Count > 0) return "its \"int\" section is empty but the backup's is not";
+        if (main.Floats.Count == 0 && backup.Floats.Count > 0) return "its \"float\" section is empty but the backup's is not";
+        return null;
     }
 
-    private static bool IsReadable(string path) => TryRead(path, out _);
-
-    private static bool TryRead(string path, out (Dictionary<string, int>, Dictionary<string, float>) data)
+    /// <summary>
+    /// A file read with entries dropped or mended: a copy of it is kept aside, each dropped entry is named in a warning
+    /// (and taken from the backup when the backup has it), and the mended file is written at the next flush.
+    /// </summary>
+    private void Repaired(ProgressFile main, byte[] bytes, ProgressFile? backup, string backupNote)
     {
-        var i = new Dictionary<string, int>();
-        var f = new Dictionary<string, float>();
-        data = (i, f);
-        try
+        var copy = Path.GetFileName(AtomicFile.KeepCopy(file!.Path, bytes));
+        foreach (var (section, key, description) in main.Dropped)
         {
-            var bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return false;
-            foreach (var section in root.EnumerateObject())
+            string restored = "";
+            if (backup is not null && key.Length > 0)
             {
-                if (section.Value.ValueKind != JsonValueKind.Object) return false;
-                if (section.Name == "int")
-                {
-                    foreach (var e in section.Value.EnumerateObject())
-                    {
-                        if (e.Value.ValueKind != JsonValueKind.Number || !e.Value.TryGetInt32(out var v)) return false;
-                        i[e.Name] = v;
-                    }
-                }
-                else if (section.Name == "float")
-                {
-                    foreach (var e in section.Value.EnumerateObject())
-                    {
-                        if (e.Value.ValueKind != JsonValueKind.Number || !e.Value.TryGetSingle(out var v) || !float.IsFinite(v)) return false;
-                        f[e.Name] = v;
-                    }
-                }
-                else return false;
+                if (section == "int" && backup.Ints.TryGetValue(key, out var i)) { ints[key] = i; restored = $"; {FileName}.bak's value {i} used"; }
+                if (section == "float" && backup.Floats.TryGetValue(key, out var f)) { floats[key] = f; restored = string.Create(CultureInfo.InvariantCulture, $"; {FileName}.bak's value {f} used"); }
             }
-            return true;
+            log.Warning($"{FileName}: entry {description} dropped{restored}; the file as it was is kept as {copy}");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            return false;
-        }
+        if (main.Dropped.Count == 0) log.Warning($"{FileName} was mended ({string.Join(", ", main.Repairs)}); the file as it was is kept as {copy}");
+        if (backupNote.Length > 0) log.Warning(backupNote[2..]);
+    }
+
+    private void Apply(ProgressFile data)
+    {
+        foreach (var p in data.Ints) ints[p.Key] = p.Value;
+        foreach (var p in data.Floats) floats[p.Key] = p.Value;
     }
 }

@@ -119,8 +119,6 @@ public sealed class ProgressStoreTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("{\"int\": {\"a\": ")]
-    [InlineData("{\"int\": {\"a\": \"seven\"}}")]
-    [InlineData("{\"int\": {\"a\": 1.5}}")]
     [InlineData("[1, 2]")]
     [InlineData("\u00ff\u00fe garbage")]
     public void A_corrupt_file_is_set_aside_with_one_warning_and_the_backup_is_used(string corrupt)

@@ -58,6 +58,9 @@ public class CrashSafetyTests(Xunit.Abstractions.ITestOutputHelper output)
                 Assert.DoesNotContain(lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
                 int now = int.Parse(lines[0][3..]);
                 Assert.True(now >= last, $"round {round}: went back from {last} to {now}");
+                // The backup is written the same way: whole, one generation, never ahead of the file.
+                Assert.Matches("^bak ([0-9]+|none)$", lines[1]);
+                if (lines[1] != "bak none") Assert.InRange(int.Parse(lines[1][4..]), 0, now);
                 if (now > last) advanced++;
                 last = now;
             }

@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Lanefire.Engine;
+
+/// <summary>
+/// What a progress file holds, read entry by entry: every good entry is kept, an integral number in an integer
+/// entry (1.0) is read as that integer, and a bad entry (text, a fraction, a number out of range, an unknown section)
+/// is dropped and named. A file that is not UTF-8 JSON text holding one object is unreadable as a whole.
+/// </summary>
+public sealed class ProgressFile
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly JsonDocumentOptions Strict = new();
+    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Entries (or sections) left out, each as "'KEY' in "SECTION" (VALUE)".</summary>
+    public List<(string Section, string Key, string Description)> Dropped { get; } = new();
+
+    /// <summary>Things mended without losing an entry (a byte-order mark, a comment, 1.0 read as 1).</summary>
+    public List<string> Repairs { get; } = new();
+
+    /// <summary>Why nothing of the file can be used, or null when it was read.</summary>
+    public string? Unreadable { get; private set; }
+
+    public bool Clean => Unreadable is null && Dropped.Count == 0 && Repairs.Count == 0;
+    public int Count => Ints.Count + Floats.Count;
+
+    public static ProgressFile Unusable(string why) => new() { Unreadable = why };
+
+    public static ProgressFile Parse(byte[] bytes)
+    {
+        var result = new ProgressFile();
+        var body = bytes.AsSpan();
+        if (body.StartsWith("\uFEFF"u8))
+        {
+            body = body[3..];
+            result.Repairs.Add("a byte-order mark skipped");
+        }
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(body);
+        }
+        catch (DecoderFallbackException)
+        {
+            return Unusable("it is not UTF-8 text");
+        }
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(text, Strict);
+        }
+        catch (JsonException)
+        {
+            try
+            {
+                doc = JsonDocument.Parse(text, Lenient);
+                result.Repairs.Add("comments or trailing commas skipped");
+            }
+            catch (JsonException e)
+            {
+                return Unusable($"syntax error at line {(e.LineNumber ?? 0) + 1}");
+            }
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return Unusable("it is not an object {\"int\": …, \"float\": …}");
+            foreach (var section in doc.RootElement.EnumerateObject())
+            {
+                if (section.Name is not ("int" or "float") || section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    result.Dropped.Add((section.Name, "", $"section '{section.Name}' ({Shown(section.Value)})"));
+                    continue;
+                }
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    if (section.Name == "int") result.ReadInt(entry);
+                    else result.ReadFloat(entry);
+                }
+            }
+        }
+        return result;
+    }
+
+    private void ReadInt(JsonProperty entry)
+    {
+        var v = entry.Value;
+        if (v.ValueKind == JsonValueKind.Number)
+        {
+            if (v.TryGetInt32(out var i))
+            {
+                Ints[entry.Name] = i;
+                return;
+            }
+            if (v.TryGetDouble(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+            {
+                Ints[entry.Name] = (int)d;
+                Repairs.Add($"'{entry.Name}' {v.GetRawText()} read as {(int)d}");
+                return;
+            }
+        }
+        Dropped.Add(("int", entry.Name, $"'{entry.Name}' in \"int\" ({Shown(v)})"));
+    }
+
+    private void ReadFloat(JsonProperty entry)
+    {
+        var v = entry.Value;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && float.IsFinite((float)d))
+        {
+            Floats[entry.Name] = (float)d;
+            return;
+        }
+        Dropped.Add(("float", entry.Name, $"'{entry.Name}' in \"float\" ({Shown(v)})"));
+    }
+
+    private static string Shown(JsonElement v)
+    {
+        var raw = v.GetRawText();
+        return raw.Length <= 24 ? raw : raw[..21] + "...";
+    }
+
+    /// <summary>Reads the file at <paramref name="path"/>; null when there is none. A folder or an unreadable disk is unusable.</summary>
+    public static ProgressFile? Read(string path, out byte[] bytes)
+    {
+        bytes = Array.Empty<byte>();
+        if (Directory.Exists(path)) return Unusable("it is a folder");
+        if (!File.Exists(path)) return null;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unusable(e.Message);
+        }
+        return Parse(bytes);
+    }
+
+    public override string ToString() => Unreadable ?? string.Create(CultureInfo.InvariantCulture, $"{Ints.Count} integer and {Floats.Count} float entries");
+}
