@@ -16,6 +16,12 @@ public partial class PlayerDamage
     /// <summary>The network notice is shown in real time, because the run is frozen while it is up.</summary>
     private const float NetworkNoticeSeconds = 2f;
 
+    /// <summary>
+    /// Whether the run is over: from zero health on, while the panel is up (or the results are on their way), until
+    /// a revive. Only the panel's own buttons lead on from here.
+    /// </summary>
+    public bool RunIsOver => health <= 0f;
+
     /// <summary>The per-frame game-over check; nothing while health is above 0.</summary>
     public void Death()
     {

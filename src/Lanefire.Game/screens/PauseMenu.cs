@@ -5,6 +5,8 @@ namespace Lanefire.Game;
 /// <summary>
 /// The run's pause object: tapped or clicked, it freezes the game and an immediate-mode menu offers Play and Quit.
 /// A tap on the desktop is both a touch and a pointer press, so one tap pauses through both paths (logged twice).
+/// While the game-over panel is up the pause control does nothing: the run is over, and quitting from the menu
+/// would throw its results away.
 /// </summary>
 public class PauseMenu : Behaviour
 {
@@ -26,12 +28,17 @@ public class PauseMenu : Behaviour
             clicked();
     }
 
+    /// <summary>Pauses a running game; every way of pausing comes through here.</summary>
     public void clicked()
     {
+        if (RunIsOver()) return;
         Log.Write("paused pressed");
         Time.TimeScale = 0f;
         paused = true;
     }
+
+    // Looked up at the press: the car is created by the run's set-up and may be missing in a bare scene.
+    private bool RunIsOver() => FindWithTag("Player")?.GetComponent<PlayerDamage>() is { RunIsOver: true };
 
     public override void OnGui()
     {
