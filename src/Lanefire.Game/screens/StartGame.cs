@@ -2,7 +2,10 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>The title screen's start button; Return starts a first-land run straight away.</summary>
+/// <summary>
+/// The title screen's start button, which works once the help pages have been read; Return starts the chosen
+/// land's run straight away, read or not.
+/// </summary>
 public class StartGame : Behaviour
 {
     public int land;
@@ -19,11 +22,14 @@ public class StartGame : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Return))
-        {
-            Log.Write("Start Game!");
-            Scenes.Load(1);
-        }
+        if (Input.GetKeyDown(Key.Return)) StartChosenLand();
+    }
+
+    /// <summary>Opens the chosen land's run, without the first-run check; an unknown land opens nothing.</summary>
+    public void StartChosenLand()
+    {
+        Log.Write("Start Game!");
+        if (LandScenes.RunSceneOf(land) is int scene) Scenes.Load(scene);
     }
 
     /// <summary>The start button: works only once the help pages have been read.</summary>

@@ -46,7 +46,11 @@ public class firstTime : Behaviour
         }
     }
 
-    /// <summary>Blinks the hint; the duration runs down by the frame time of each blink, not by the blink time.</summary>
+    /// <summary>
+    /// Blinks the hint; the duration runs down by the frame time of each blink, not by the blink time. Both run in
+    /// real time: the title is often reached with the game still frozen (a run quit from the pause menu), and a
+    /// blink in scaled time would then hide the hint after its first toggle for good.
+    /// </summary>
     public IEnumerator Flasher(float duration, float blinktime)
     {
         while (true)
@@ -56,9 +60,9 @@ public class firstTime : Behaviour
                 renderer!.Enabled = true;
                 yield break;
             }
-            duration -= Time.DeltaTime;
+            duration -= Time.UnscaledDeltaTime;
             renderer!.Enabled = !renderer.Enabled;
-            yield return new WaitSeconds(blinktime);
+            yield return new WaitRealSeconds(blinktime);
         }
     }
 }

@@ -29,25 +29,22 @@ public class TitleScreenTests
     }
 
     [Fact]
-    public void With_time_stopped_the_hint_blinks_off_once_and_stands_still()
+    public void With_time_stopped_the_hint_blinks_in_real_time()
     {
         // Quitting a run from the pause menu opens the title screen with the time scale still 0.
         Music.Forget();
         using var rt = TestGame.Create();
         rt.Time.TimeScale = 0f;
         rt.Scenes.LoadNow(0);
-        rt.RunFrames(120);
+        var arrow = rt.World.FindAny("arrow")!.GetComponent<UiImage>()!;
+        var seen = new List<bool>();
+        for (int i = 0; i < 60; i++)
+        {
+            rt.RunFrames(1);
+            seen.Add(arrow.Enabled);
+        }
         Assert.True(ScreenFixture.Shown(rt, "arrow"));
-        Assert.False(rt.World.FindAny("arrow")!.GetComponent<UiImage>()!.Enabled);
-    }
-
-    [Fact]
-    public void Return_starts_a_first_land_run_even_before_the_help_is_read()
-    {
-        using var rt = ScreenFixture.Open(0, new ScriptedInput().Key(3, Key.Return), s => s.SetInt("landInt", 5));
-        rt.RunFrames(3);
-        Assert.Contains("Start Game!", rt.Log.Lines);
-        Assert.Equal(1, rt.Scenes.Current);
+        Assert.Equal((false, true, false), (seen[0], seen[30], seen[55]));
     }
 
     [Theory]
@@ -59,15 +56,20 @@ public class TitleScreenTests
     [InlineData(5, 8)]
     [InlineData(6, 11)]
     [InlineData(7, 0)]
-    public void Once_the_help_is_read_the_start_button_opens_the_run_of_the_chosen_land(int land, int expectedScene)
+    public void Start_once_the_help_is_read_and_Return_at_any_time_open_the_run_of_the_chosen_land(int land, int expectedScene)
     {
-        using var rt = ScreenFixture.Open(0, new ScriptedInput().Tap(3, "StartGame"), s =>
+        foreach (var helpRead in new[] { true, false })
         {
-            s.SetInt("firstTime", 1);
-            s.SetInt("landInt", land);
-        });
-        rt.RunFrames(5);
-        Assert.Equal(expectedScene, rt.Scenes.Current);
+            var input = helpRead ? new ScriptedInput().Tap(3, "StartGame") : new ScriptedInput().Key(3, Key.Return);
+            using var rt = ScreenFixture.Open(0, input, s =>
+            {
+                s.SetInt("firstTime", helpRead ? 1 : 0);
+                s.SetInt("landInt", land);
+            });
+            rt.RunFrames(5);
+            Assert.Equal(expectedScene, rt.Scenes.Current);
+            Assert.Equal(!helpRead, rt.Log.Lines.Contains("Start Game!"));
+        }
     }
 
     [Fact]
