@@ -3,7 +3,10 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>Creates the chosen car at the start point when a run scene starts. An unknown car code creates no car.</summary>
+/// <summary>
+/// Creates the chosen car at the start point when a run scene starts. An unknown saved car code is taken as the red
+/// sedan's (with a warning), so every run has its car.
+/// </summary>
 public class loadPlayerStage : Behaviour
 {
     public Vector3 playerPosition;
@@ -22,7 +25,7 @@ public class loadPlayerStage : Behaviour
 
     public override void Start()
     {
-        playerInt = Store.GetInt("playerInt", 0);
+        playerInt = CarCodes.ReadChosen(Store, Log);
         playerPosition = new Vector3(0f, 0f, 3f);
         // The codes follow the garage's ring (10k − 9), not the order of the fields above.
         if (playerInt == 1) Create(sedanSportsRedTurret);

@@ -15,8 +15,9 @@ public class StartGame : Behaviour
     {
         land = Store.GetInt("landInt", 0);
         playerInt = Store.GetInt("playerInt", 0);
-        // A fresh install drives the first car.
-        if (playerInt == 0) Store.SetInt("playerInt", 1);
+        // A fresh install drives the first car; a code that names no car is mended too, with a warning.
+        if (playerInt == 0) Store.SetInt("playerInt", CarCodes.RedSedan);
+        else playerInt = CarCodes.ReadChosen(Store, Log);
         VideoAds.HideBanner(false);
     }
 

@@ -33,15 +33,36 @@ public class CarLoaderTests
         Assert.False(car.GetComponent<RigidBody>()!.UseGravity);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(111)]
-    public void An_unknown_code_creates_no_car(int code)
+    public static TheoryData<int, int?> UnknownCodes()
     {
-        using var rt = RunFixture.Start(car: code);
-        rt.RunFrames(1);
-        Assert.Empty(rt.World.FindAllWithTag("Player"));
+        var data = new TheoryData<int, int?>();
+        foreach (var scene in new[] { 1, 5, 8, 9, 10, 11 })
+            foreach (int? code in new int?[] { null, 0, 7, -1, 1000 }) // null: a fresh install started on the run scene
+                data.Add(scene, code);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnknownCodes))]
+    public void An_unknown_code_drives_the_red_sedan_and_the_run_ends_on_the_results(int scene, int? code)
+    {
+        Music.Forget();
+        using var rt = TestGame.Create(input: new ScriptedInput().Tap(300, "quit"));
+        if (code is int saved) rt.Store.SetInt("playerInt", saved);
+        rt.Scenes.LoadNow(scene);
+        rt.RunFrames(270);
+        var car = Assert.Single(rt.World.FindAllWithTag("Player"));
+        Assert.Equal("sedanSportsRedTurret", car.Name);
+        Assert.NotEqual("0", rt.World.Find("maincanvas/distance")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(1, rt.Store.GetInt("playerInt"));
+        var damage = car.GetComponent<PlayerDamage>()!;
+        damage.health = 1f;
+        RunFixture.Place(rt, "Enemy", body: true);
+        rt.RunFrames(40);
+        Assert.Equal(7, rt.Scenes.Current);
+        var warning = Assert.Single(rt.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.Contains($"car code {code ?? 0} ", warning);
+        Assert.Empty(TestGame.Exceptions(rt));
     }
 
     [Fact]

@@ -72,16 +72,23 @@ public class TitleScreenTests
         }
     }
 
-    [Fact]
-    public void An_existing_car_choice_is_kept_and_a_read_help_hides_the_hint()
+    [Theory]
+    [InlineData(41, 41, false)]
+    [InlineData(0, 1, false)] // no car chosen yet
+    [InlineData(7, 1, true)]
+    [InlineData(-1, 1, true)]
+    [InlineData(1000, 1, true)]
+    public void A_car_choice_is_kept_a_code_naming_no_car_becomes_the_red_sedan_and_a_read_help_hides_the_hint(int saved, int kept, bool warned)
     {
         using var rt = ScreenFixture.Open(0, progress: s =>
         {
-            s.SetInt("playerInt", 41);
+            s.SetInt("playerInt", saved);
             s.SetInt("firstTime", 1);
         });
         rt.RunFrames(2);
-        Assert.Equal(41, rt.Store.GetInt("playerInt"));
+        Assert.Equal(kept, rt.Store.GetInt("playerInt"));
+        Assert.Equal(warned ? [$"warning: car code {saved} names no car; the red sedan (1) drives"] : [],
+            rt.Log.Lines.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
         Assert.False(ScreenFixture.Shown(rt, "plane"));
         Assert.False(ScreenFixture.Shown(rt, "arrow"));
         Assert.False(firstTime.firsttimeBool);
