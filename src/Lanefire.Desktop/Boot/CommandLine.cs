@@ -13,6 +13,8 @@ public static class CommandLine
     private static readonly Option<int?> Frames = new("--frames") { Description = $"Stop after N frames (headless default {GameOptions.DefaultHeadlessFrames})" };
     private static readonly Option<string?> Input = new("--input") { Description = "Scripted input file: one 'FRAME EVENT ARGS' a line" };
     private static readonly Option<bool> AutoplayFlag = new("--autoplay") { Description = "A bot plays runs" };
+    private static readonly Option<bool> Attract = new("--attract") { Description = "Headless: an idle title starts a demo after 30 s, as the window does" };
+    private static readonly Option<bool> NoAttract = new("--no-attract") { Description = "Window: no demo when the title is left alone" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame" };
     private static readonly Option<string?> Log = new("--log") { Description = "Also write the log to this file" };
     private static readonly Option<int> Width = new("--width") { Description = "Window width", DefaultValueFactory = _ => 1280 };
@@ -30,7 +32,11 @@ public static class CommandLine
     public static RootCommand Build(Func<GameOptions, int> run)
     {
         var root = new RootCommand("Lanefire: a lane-driving shooter");
-        foreach (Option o in new Option[] { DataDir, Scene, Seed, Headless, Frames, Input, AutoplayFlag, Screenshot, Log, Width, Height, Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, CheckScreenshot, MakeIcon })
+        foreach (Option o in new Option[]
+        {
+            DataDir, Scene, Seed, Headless, Frames, Input, AutoplayFlag, Attract, NoAttract, Screenshot, Log, Width, Height,
+            Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, CheckScreenshot, MakeIcon,
+        })
             root.Options.Add(o);
         root.SetAction(result => run(new GameOptions
         {
@@ -41,6 +47,8 @@ public static class CommandLine
             Frames = result.GetValue(Frames),
             InputFile = result.GetValue(Input),
             Autoplay = result.GetValue(AutoplayFlag),
+            Attract = result.GetValue(Attract),
+            NoAttract = result.GetValue(NoAttract),
             Screenshot = result.GetValue(Screenshot),
             LogFile = result.GetValue(Log),
             Width = Math.Max(320, result.GetValue(Width)),

@@ -97,6 +97,8 @@ public sealed class GameBoot : IDisposable
             runtime.InputSource = script;
             // The bot plays through the same input path as a player, seeded like the rest of the game.
             if (options.Autoplay) runtime.InputSource = new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0);
+            // Left alone on the title, the game plays itself: in the window unless turned off, headless only when asked.
+            else if (options.Headless ? options.Attract : !options.NoAttract) runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0);
             return new GameBoot(runtime, ads, dataDir, copy, script) { pendingCheck = check, startScene = options.Scene };
         }
         catch (LoadException e)

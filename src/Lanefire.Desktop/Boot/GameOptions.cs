@@ -14,6 +14,10 @@ public sealed record GameOptions
     public int? Frames { get; init; }
     public string? InputFile { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>Headless runs show the demo of an idle title only when asked.</summary>
+    public bool Attract { get; init; }
+    /// <summary>Windowed runs show it unless told not to.</summary>
+    public bool NoAttract { get; init; }
     public string? Screenshot { get; init; }
     public string? LogFile { get; init; }
     public int Width { get; init; } = 1280;

@@ -20,7 +20,7 @@ internal sealed class Fonts : IDisposable
     private static Font Load(string path)
     {
         // Latin-1 plus a few signs the screens use.
-        var codepoints = Enumerable.Range(32, 224).Concat([0x2022, 0x2190, 0x2192, 0x2191, 0x2193, 0x2715, 0x00D7, 0x2605]).ToArray();
+        var codepoints = Enumerable.Range(32, 224).Concat([0x2022, 0x2190, 0x2192, 0x2191, 0x2193, 0x2715, 0x00D7, 0x2605, 0x2014]).ToArray();
         var font = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

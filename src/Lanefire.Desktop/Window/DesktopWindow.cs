@@ -34,6 +34,7 @@ internal static class DesktopWindow
         if (options.Fullscreen) ToggleFullscreen();
         SoundMirror? sound = StartSound(runtime);
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
+        else if (runtime.InputSource is Lanefire.Autoplay.AttractMode { Player: null } attract) attract.Player = new DesktopInput();
         double windowMs = phase.Elapsed.TotalMilliseconds;
         var renderer = new FrameRenderer(runtime.Assets!.Root);
         double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;

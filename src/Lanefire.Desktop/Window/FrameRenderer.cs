@@ -13,6 +13,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer ui;
     private readonly GuiRenderer gui;
     private readonly AdRenderer ads;
+    private readonly DemoBanner demo;
 
     public FrameRenderer(string assetsRoot)
     {
@@ -22,6 +23,7 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(fonts, sprites);
         gui = new GuiRenderer(fonts);
         ads = new AdRenderer(fonts);
+        demo = new DemoBanner(fonts);
     }
 
     public WorldRenderer World { get; }
@@ -31,6 +33,7 @@ internal sealed class FrameRenderer : IDisposable
         World.Draw(runtime);
         ui.Draw(runtime);
         gui.Draw(runtime);
+        demo.Draw(runtime);
         if (houseAds is not null) ads.Draw(runtime, houseAds);
     }
 

@@ -44,6 +44,8 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
 
     public bool GetKeyDown(Key key) => pressed.Contains(key);
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyPressed => pressed.Count > 0;
     public bool GetKey(Key key) => held.Contains(key);
 
     internal void BeginFrame(int frame)

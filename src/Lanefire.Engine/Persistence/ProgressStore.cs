@@ -82,6 +82,33 @@ public sealed class ProgressStore
     /// <summary>Whether the last attempt to write the file failed (cleared by the next write that succeeds).</summary>
     public bool SaveFailing { get; private set; }
 
+    private (SortedDictionary<string, int> Ints, SortedDictionary<string, float> Floats, bool Dirty)? kept;
+
+    /// <summary>
+    /// Whether writes go to a scratch copy held in memory only (a demo that the player only watches): nothing reaches
+    /// the disk until <see cref="EndScratch"/> puts the kept entries back.
+    /// </summary>
+    public bool InScratch => kept is not null;
+
+    /// <summary>From now on entries change in memory only; what is saved stays as it is.</summary>
+    public void BeginScratch()
+    {
+        if (kept is not null) return;
+        kept = (new SortedDictionary<string, int>(ints, StringComparer.Ordinal), new SortedDictionary<string, float>(floats, StringComparer.Ordinal), dirty);
+    }
+
+    /// <summary>Forgets every change made since <see cref="BeginScratch"/>.</summary>
+    public void EndScratch()
+    {
+        if (kept is not { } k) return;
+        kept = null;
+        ints.Clear();
+        foreach (var p in k.Ints) ints[p.Key] = p.Value;
+        floats.Clear();
+        foreach (var p in k.Floats) floats[p.Key] = p.Value;
+        dirty = k.Dirty;
+    }
+
     /// <summary>
     /// Writes the file now if anything changed (see <see cref="AtomicFile"/>), keeping the previous good contents as
     /// .bak. A write that fails (disk full, folder read-only) is reported once and retried at the next flush; the game
@@ -89,7 +116,7 @@ public sealed class ProgressStore
     /// </summary>
     public void Flush()
     {
-        if (!dirty) return;
+        if (!dirty || kept is not null) return;
         if (DataDir is null)
         {
             dirty = false;
