@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
-"""Fills the car garage's stats panels from the car templates: each owned car's panel shows its health and its
-starting rounds, read from templates/cars/*.json (so rerun this after changing a car's health or ammunition).
+"""Dresses the screens' data: the car garage's stats panels from the car templates (each car's health and starting
+rounds, read from templates/cars/*.json, so rerun this after changing a car's health or ammunition), the coin and
+kill balances of the car garage and the gun shop, and the help pages' pictures.
 Run from anywhere: `python3 tools/make_screens.py`.
 """
 import json, os
@@ -21,6 +22,47 @@ def row(name, text, colour, y):
     return {"name": name, "components": [{"type": "TextLabel", "fields": {
         "Text": text, "FontSize": 26, "Colour": colour, "Align": "Center", "Outline": True,
         "Anchor": [0.5, 0], "Pivot": [0.5, 0.5], "Offset": [0, y], "Size": [300, 34]}}]}
+
+def label(name, text, size, colour, anchor, offset, box, align="Center", pivot=(0.5, 0.5)):
+    return {"name": name, "components": [{"type": "TextLabel", "fields": {
+        "Text": text, "FontSize": size, "Colour": colour, "Align": align, "Outline": True,
+        "Anchor": anchor, "Pivot": list(pivot), "Offset": offset, "Size": box}}]}
+
+def balance_labels(coins, kills):
+    """The coin and kill balances at the top left, left-aligned so that a balance of ten digits stays on screen."""
+    left = dict(align="Left", pivot=(0, 0.5))
+    return [label("coinsCaption", "Coins", 26, "#FFE080", [0, 0], [30, 30], [320, 40], **left),
+            label(coins, "0", 36, "#FFFFFF", [0, 0], [30, 68], [320, 44], **left),
+            label("killsCaption", "Kills", 26, "#FFB0B0", [0, 0], [30, 114], [320, 40], **left),
+            label(kills, "0", 36, "#FFFFFF", [0, 0], [30, 152], [320, 44], **left)]
+
+def load_scene(name):
+    path = os.path.join(ASSETS, "scenes", name + ".json")
+    return path, json.load(open(path))
+
+def save_scene(path, scene):
+    with open(path, "w") as f: f.write(json.dumps(scene, indent=2) + "\n")
+
+def balances(scene_name, canvas_name):
+    """The car garage and the gun shop show the balances as the title screen does, through a getCurrency."""
+    path, scene = load_scene(scene_name)
+    canvas = next(o for o in scene["objects"] if o["name"] == canvas_name)
+    fresh = balance_labels("coins", "kills")
+    canvas["children"] = [c for c in canvas["children"] if c["name"] not in {l["name"] for l in fresh}] + fresh
+    scene["objects"] = [o for o in scene["objects"] if o["name"] != "getCurrency"]
+    # Ahead of the shop in the frame on purpose: the labels must still follow a purchase in the frame it is made.
+    at = next(i for i, o in enumerate(scene["objects"]) if o["name"] == canvas_name) + 1
+    scene["objects"].insert(at, {"name": "getCurrency", "components": [{"type": "getCurrency", "fields": {
+        "coins": f"{canvas_name}/coins", "kills": f"{canvas_name}/kills"}}]})
+    save_scene(path, scene)
+
+def land_shop_balances():
+    """The land shop draws its own balances (selectLand's coinsText and killsText): the same look as the others."""
+    path, scene = load_scene("garage_lands")
+    canvas = next(o for o in scene["objects"] if o["name"] == "landCanvas")
+    fresh = {l["name"]: l for l in balance_labels("coinsText", "killsText")}
+    canvas["children"] = [fresh.get(c["name"], c) for c in canvas["children"]]
+    save_scene(path, scene)
 
 # ---------------------------------------------------------------- help pictures (sprites/help/*.json, 600 x 110)
 
@@ -107,9 +149,12 @@ def main():
         panel["children"] += [row("health", f"Health  {car_value(car, 'health')}", "#FF7A8A", 138),
                               row("rounds", f"Rounds  {car_value(car, 'ammo')}", "#FFD23C", 174)]
     with open(path, "w") as f: f.write(json.dumps(scene, indent=2) + "\n")
+    balances("garage_cars", "garageCanvas")
+    balances("garage_guns", "gunCanvas")
+    land_shop_balances()
     pictures()
     help_pages()
-    print("garage stats panels and help pictures written")
+    print("garage stats panels, shop balances and help pictures written")
 
 if __name__ == "__main__":
     main()

@@ -7,9 +7,10 @@ public sealed partial class selectCarInt
     {
         int k = playerObject;
         if (k < 1 || k > CarCount || !RefreshFlag(k)) return;
-        // Only the two ring neighbours are hidden, so every car object starts hidden in the scene.
-        HideAll(cars[Previous(k) - 1]);
-        HideAll(cars[Next(k) - 1]);
+        // Every other car is hidden, not only the two ring neighbours: the ring can step more than once between
+        // two frames (a click and the arrow key together), and a car left showing would take the next press.
+        foreach (var other in cars)
+            if (other.Index != k) HideAll(other);
         var car = cars[k - 1];
         if (car.Free)
         {

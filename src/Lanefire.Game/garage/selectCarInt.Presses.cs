@@ -32,13 +32,11 @@ public sealed partial class selectCarInt
         {
             Log.Write(car.ChosenLine);
             Store.SetInt("playerInt", car.Code);
-            selected.SetActive(true);
-            StartRoutine(hideSelected());
+            messages.Show(selected, hideSelected());
         }
         else if (Ownership(car.Index) == 0)
         {
-            locked.SetActive(true);
-            StartRoutine(hideLocked());
+            messages.Show(locked, hideLocked());
         }
     }
 
@@ -62,18 +60,15 @@ public sealed partial class selectCarInt
                 kills -= tag.Price;
                 Store.SetFloat("playerTotalKills", kills);
             }
-            purchased.SetActive(true);
-            StartRoutine(hidePurchased());
+            messages.Show(purchased, hidePurchased());
         }
         else if (tag.InCoins)
         {
-            notEnoughCoins.SetActive(true);
-            StartRoutine(hideNotEnoughCoins());
+            messages.Show(notEnoughCoins, hideNotEnoughCoins());
         }
         else
         {
-            notEnoughKills.SetActive(true);
-            StartRoutine(hideNotEnoughKills());
+            messages.Show(notEnoughKills, hideNotEnoughKills());
         }
     }
 

@@ -101,6 +101,7 @@ public sealed partial class selectCarInt : Behaviour
 
     private GarageCar[] cars = [];
     private PriceTag[] tags = [];
+    private ShopMessages messages = null!;
 
     public override void Start()
     {
@@ -128,6 +129,7 @@ public sealed partial class selectCarInt : Behaviour
         ufoInt = Store.GetInt("ufoInt", 0);
         cars = BuildCatalogue();
         tags = BuildPriceTags();
+        messages = new ShopMessages(this, selected, locked, purchased, notEnoughCoins, notEnoughKills);
     }
 
     public override void Update()

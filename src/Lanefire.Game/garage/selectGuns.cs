@@ -26,13 +26,15 @@ public sealed class selectGuns : Behaviour
 
     private GameObject[] open = [];
     private GameObject[] shut = [];
+    private ShopMessages messages = null!;
 
     public override void Start()
     {
         open = [gun1, gun2, gun3, gun4];
         shut = [gun1Locked, gun2Locked, gun3Locked, gun4Locked];
         float best = Store.GetFloat("playerBestDistance", 0f);
-        getHighscore.Text = best.ToString();
+        getHighscore.Text = NumberText.Of(best);
+        messages = new ShopMessages(this, selected, locked);
         for (int i = 0; i < open.Length; i++)
         {
             bool isOpen = best >= Thresholds[i];
@@ -52,14 +54,12 @@ public sealed class selectGuns : Behaviour
         if (chosen >= 0)
         {
             Store.SetInt("playerGun", chosen + 1);
-            selected.SetActive(true);
-            StartRoutine(hideSelected());
+            messages.Show(selected, hideSelected());
             return;
         }
         if (Array.IndexOf(shut, hit) >= 0)
         {
-            locked.SetActive(true);
-            StartRoutine(hideLocked());
+            messages.Show(locked, hideLocked());
         }
     }
 

@@ -44,18 +44,15 @@ public sealed partial class selectLand
                 Store.SetFloat("playerTotalKills", totalKills);
             }
             Store.SetInt(BoughtKey(k), 1);
-            purchased.SetActive(true);
-            StartRoutine(hidePurchased());
+            messages.Show(purchased, hidePurchased());
         }
         else if (inCoins)
         {
-            notEnoughCoins.SetActive(true);
-            StartRoutine(hideNotEnoughCoins());
+            messages.Show(notEnoughCoins, hideNotEnoughCoins());
         }
         else
         {
-            notEnoughKills.SetActive(true);
-            StartRoutine(hideNotEnoughKills());
+            messages.Show(notEnoughKills, hideNotEnoughKills());
         }
     }
 

@@ -54,6 +54,9 @@ public sealed partial class selectLand : Behaviour
     public int coins300;
     public int kills100;
 
+    private ShopMessages messages = null!;
+    private float shownCoins = float.NaN, shownKills = float.NaN;
+
     public override void Start()
     {
         coins300 = 300;
@@ -66,12 +69,14 @@ public sealed partial class selectLand : Behaviour
         landInt = 1;
         for (int k = 1; k <= LandCount; k++) SetOnShow(k, k == 1);
         lightBlue = Colour.Parse("#4DB3F9");
+        messages = new ShopMessages(this, notEnoughCoins, notEnoughKills, purchased);
     }
 
     public override void Update()
     {
-        coinsText.Text = totalCoins.ToString();
-        killsText.Text = totalKills.ToString();
+        // Only a changed balance is formatted again.
+        if (!totalCoins.Equals(shownCoins)) coinsText.Text = NumberText.Of(shownCoins = totalCoins);
+        if (!totalKills.Equals(shownKills)) killsText.Text = NumberText.Of(shownKills = totalKills);
         darkBought = Store.GetInt("darkBought", 0);
         sunsetBought = Store.GetInt("sunsetBought", 0);
         midnightBought = Store.GetInt("midnightBought", 0);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanefire.Engine;
 
 namespace Lanefire.Game;
@@ -71,5 +70,5 @@ public class gameOver : Behaviour
     }
 
     /// <summary>A number as the screens show it: whole numbers without a point, others with the digits they need.</summary>
-    public static string Shown(float value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Shown(float value) => NumberText.Of(value);
 }

@@ -2,7 +2,10 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>Shows the coin and kill balances, read every frame so that a purchase on the same screen shows at once.</summary>
+/// <summary>
+/// Shows the coin and kill balances, read every frame, and again the moment either is written: a purchase on the
+/// same screen shows in the frame it is made, whichever of the screen's behaviours runs first.
+/// </summary>
 public class getCurrency : Behaviour
 {
     public float killsFloat;
@@ -12,6 +15,10 @@ public class getCurrency : Behaviour
 
     private float shownKills = float.NaN, shownCoins = float.NaN;
 
+    public override void Start() => Store.Written += OnWritten;
+
+    public override void OnRemoved() => Store.Written -= OnWritten;
+
     public override void Update()
     {
         killsFloat = Store.GetFloat("playerTotalKills");
@@ -19,5 +26,12 @@ public class getCurrency : Behaviour
         // Only a changed balance is formatted again.
         if (!killsFloat.Equals(shownKills)) { kills!.Text = gameOver.Shown(killsFloat); shownKills = killsFloat; }
         if (!coinsFloat.Equals(shownCoins)) { coins!.Text = gameOver.Shown(coinsFloat); shownCoins = coinsFloat; }
+    }
+
+    private void OnWritten(string key)
+    {
+        // Thrown from here, a fault would stop the purchase that wrote the key.
+        if (coins is null || kills is null || !IsActiveAndEnabled) return;
+        if (key is "playerTotalKills" or "playerTotalCoins") Update();
     }
 }
