@@ -32,6 +32,9 @@ public class Constant : Behaviour
     /// <summary>Set at start; nothing reads it.</summary>
     public static bool gameSpeedOn;
 
+    /// <summary>The ramp ends at the first speed at or above this.</summary>
+    private const float TopSpeed = 1.4f;
+
     // ---- per-component fields ----
     public TextLabel? distanceText;
     public TextLabel? coinText;
@@ -82,8 +85,10 @@ public class Constant : Behaviour
         distance = (int)currentTime;
         distanceText!.Text = Show(distance);
         // Both the ramp and the distance are per frame, and only at full time scale (slow motion stops them too).
-        if (Timer >= DelayAmount && Time.TimeScale == 1f) gameSpeed += 0.0003f;
-        if (gameSpeed >= 1.4f) DelayAmount = 20000f;
+        // The raised threshold alone would let the ramp go on once the session's clock passes it (after about
+        // 2.8 hours), so the cap is also held by the speed itself.
+        if (Timer >= DelayAmount && gameSpeed < TopSpeed && Time.TimeScale == 1f) gameSpeed += 0.0003f;
+        if (gameSpeed >= TopSpeed) DelayAmount = 20000f;
         if (Time.TimeScale == 1f) currentTime += gameSpeed * 0.08f;
         enemiesText!.Text = Show(newEnemiesKilled);
     }

@@ -31,6 +31,18 @@ public class ConstantTests
     }
 
     [Fact]
+    public void The_cap_holds_however_long_the_session_has_lasted()
+    {
+        using var rt = RunFixture.Start();
+        rt.RunFrames(63 + 2999);
+        Assert.Equal(1.40005f, Constant.gameSpeed);
+        // Three hours of play in long frames: the ramp's clock then reads well past its cap's threshold.
+        rt.RunFrames(3 * 3600 * 3, 1f / 3f);
+        rt.RunFrames(600);
+        Assert.Equal(1.40005f, Constant.gameSpeed);
+    }
+
+    [Fact]
     public void A_frozen_or_slowed_run_neither_speeds_up_nor_counts_distance_but_still_reaches_the_jump()
     {
         using var rt = RunFixture.Start();
