@@ -55,7 +55,9 @@ public class TapToFire : Behaviour
                 fingerEnd = touch.Position;
                 fingerSum = fingerStart - fingerEnd;
             }
-            bool fireSwipe = fingerSum.Y <= FireSwipe;
+            // Paused, on the game-over panel or behind an advert (time scale 0) a swipe is no shot: the rounds
+            // would be spent and the shots would hang in the air.
+            bool fireSwipe = fingerSum.Y <= FireSwipe && Time.TimeScale > 0f;
             // The test is one round for every gun, so a four-shot gun can take the count down to −3.
             if (fireSwipe && ammo >= 1)
             {

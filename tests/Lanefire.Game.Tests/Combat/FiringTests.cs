@@ -27,6 +27,20 @@ public class FiringTests
         Assert.Equal(fires ? 1 : 0, f.Played(f.Laser, "car", 2));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0)] // not even the empty sound
+    public void While_time_stands_still_an_upward_swipe_fires_nothing_and_spends_nothing(int ammo)
+    {
+        // Paused, on the game-over panel or behind an advert the time scale is 0.
+        using var f = new CombatFixture(gun: 1, ammo: ammo, input: Drag(0, 400));
+        f.Rt.Time.TimeScale = 0f;
+        f.Rt.RunFrames(6);
+        Assert.Empty(f.Live("Bullet"));
+        Assert.Equal(ammo.ToString(System.Globalization.CultureInfo.InvariantCulture), f.AmmoLabel.Text);
+        Assert.Equal(0, f.Played(f.Laser, "car", 2) + f.Played(f.OutOfAmmo, "car", 6));
+    }
+
     [Fact]
     public void A_cancelled_touch_never_fires()
     {
