@@ -2,7 +2,7 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>Plays the drive-by sound again every frame once the opponent is within 80 units.</summary>
+/// <summary>Plays the drive-by sound again every running frame once the opponent is within 80 units.</summary>
 public class enemyDriveBy : Behaviour
 {
     public AudioClip? driveBy;
@@ -12,6 +12,7 @@ public class enemyDriveBy : Behaviour
 
     public override void Update()
     {
-        if (Transform.Position.Z <= 80f) asDriveBy!.PlayOneShot(driveBy);
+        // While time stands still nothing comes closer: restarting it every frame would only pile up a drone.
+        if (Time.TimeScale > 0f && Transform.Position.Z <= 80f) asDriveBy!.PlayOneShot(driveBy);
     }
 }

@@ -102,7 +102,7 @@ public class OpponentTests
     }
 
     [Fact]
-    public void The_drive_by_sound_starts_again_every_frame_within_80()
+    public void The_drive_by_sound_starts_again_every_running_frame_within_80()
     {
         using var s = new WorldScene(gameSpeed: 1f);
         var driveBy = new AudioClip("driveBy", 2f);
@@ -115,6 +115,10 @@ public class OpponentTests
         s.Frames(60); // 50 fixed steps: at 80 after the 5th
         int frames = s.Rt.Audio.CountPlayed("swat", 0, "driveBy");
         Assert.InRange(frames, 52, 55);
+        // Frozen (game-over panel, pause), nothing comes closer and the rumble is not started again.
+        s.Rt.Time.TimeScale = 0f;
+        s.Frames(60);
+        Assert.Equal(frames, s.Rt.Audio.CountPlayed("swat", 0, "driveBy"));
     }
 
     [Fact]
