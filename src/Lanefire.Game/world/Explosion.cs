@@ -7,7 +7,9 @@ public class Explosion : Behaviour
 {
     public override void Update()
     {
-        Transform.Translate(0f, 0f, -Constant.gameSpeed, Space.Self);
+        // Along the road whatever the effect's own turn: one left by a passing car is turned a quarter, and moved
+        // along its own axis it would slide off sideways.
+        Transform.Translate(0f, 0f, -Constant.gameSpeed, Space.World);
         Remove(GameObject, 1f);
     }
 }

@@ -69,13 +69,21 @@ public class OpponentTests
         Assert.Equal(10.4f - 25 * 0.15f, bomb.Transform.Position.Y, 2);
     }
 
-    [Fact]
-    public void An_explosion_drifts_with_the_road_each_frame_and_is_gone_one_second_after_its_first_frame()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)] // left by a passing car, which crosses the road turned a quarter
+    [InlineData(-90f)]
+    public void An_explosion_drifts_with_the_road_each_frame_and_is_gone_one_second_after_its_first_frame(float turn)
     {
         using var s = new WorldScene(gameSpeed: 0.5f);
-        var e = s.Add("explosion", new Vector3(0, 0, 50), o => o.AddComponent<Explosion>());
+        var e = s.Add("explosion", new Vector3(3, 0, 50), o =>
+        {
+            o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f);
+            o.AddComponent<Explosion>();
+        });
         s.Frames(10);
         Assert.Equal(50f - 10 * 0.5f, e.Transform.Position.Z, 3);
+        Assert.Equal(3f, e.Transform.Position.X, 3);
         s.Frames(49);
         Assert.False(e.IsRemoved);
         s.Frames(2);
