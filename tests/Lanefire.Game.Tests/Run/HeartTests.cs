@@ -168,4 +168,40 @@ public class HeartTests
         rt.RunFrames(1);
         Assert.Equal(third, rt.World.Find("Main Camera/heart3")!.GetComponent<MeshRenderer>()!.Enabled);
     }
+
+    [Fact]
+    public void A_heart_pickup_stands_upright_facing_the_car_once_the_spawner_has_turned_it()
+    {
+        using var rt = RunFixture.Start();
+        rt.RunFrames(30);
+        var spawner = Spawner(rt);
+        spawner.randomPosition = new Vector3(0f, 0.5f, 135);
+        spawner._canInstantiate = true;
+        spawner.InstantiateRandomObjects();
+        var heart = spawner.TemporaryBulletHandler!;
+        var (low, high) = Bounds(heart.GetComponent<MeshRenderer>()!.Model!, heart.Transform.Rotation);
+        var size = high - low;
+        // A heart seen from behind the car: wide and tall, thin along the road, its two lobes on top.
+        Assert.True(size.Y > 2f * size.Z && size.X > 2f * size.Z, $"the heart's bounds are {size}");
+        var lobes = heart.GetComponent<MeshRenderer>()!.Model!.Parts.Where(p => p.Shape == PrimitiveShape.Sphere && p.Size.X > 0.3f);
+        Assert.All(lobes, p => Assert.True(Vector3.Transform(p.Position, heart.Transform.Rotation).Y > 0f, "a lobe points down"));
+    }
+
+    /// <summary>World-axis bounds of a model's parts (each taken as its box) under a rotation.</summary>
+    private static (Vector3 low, Vector3 high) Bounds(Model model, Quaternion turn)
+    {
+        Vector3 low = new(float.MaxValue), high = new(float.MinValue);
+        foreach (var part in model.Parts)
+        {
+            var partTurn = MathX.Euler(part.Rotation);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var c = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f) * part.Size;
+                var at = Vector3.Transform(part.Position + Vector3.Transform(c, partTurn), turn);
+                low = Vector3.Min(low, at);
+                high = Vector3.Max(high, at);
+            }
+        }
+        return (low, high);
+    }
 }
