@@ -1,6 +1,6 @@
 namespace Lanefire.Engine.Ads;
 
-/// <summary>How the house-ad service behaves: as a real network would (ready after a short delay), never ready, or failing.</summary>
+/// <summary>How the house-ad service behaves: as a real network would (ready after a short delay), never ready, or ready with every show failing.</summary>
 public enum AdMode { Ready, Never, Fail }
 
 /// <summary>
@@ -20,6 +20,8 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
     private readonly List<Action> pendingCallbacks = new();
     private double initAt = double.PositiveInfinity;
     private readonly List<(double at, Action<AdInitStatus> callback)> rewardedInits = new();
+    /// <summary>A press made on the advert is still down: its release belongs to the advert too.</summary>
+    private bool holdingPress;
 
     public HouseAds(Runtime runtime)
     {
@@ -55,7 +57,8 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
 
     public bool IsReady() => IsReady(Settings.InterstitialPlacement);
 
-    public bool IsReady(string placementId) => IsInitialized && Mode == AdMode.Ready && Showing is null;
+    /// <summary>Ready once initialised, and nothing on screen; in fail mode too, where the show itself then fails.</summary>
+    public bool IsReady(string placementId) => IsInitialized && Showing is null;
 
     public void Show() => Show(Settings.InterstitialPlacement);
 
@@ -155,11 +158,8 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
         if (!IsInitialized && now >= initAt)
         {
             IsInitialized = true;
-            if (Mode == AdMode.Ready)
-            {
-                Deliver(l => l.OnAdReady(Settings.RewardedPlacement));
-                Deliver(l => l.OnAdReady(Settings.InterstitialPlacement));
-            }
+            Deliver(l => l.OnAdReady(Settings.RewardedPlacement));
+            Deliver(l => l.OnAdReady(Settings.InterstitialPlacement));
         }
         for (int i = rewardedInits.Count - 1; i >= 0; i--)
         {
@@ -169,15 +169,29 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
             try { cb(new AdInitStatus { Ready = Mode == AdMode.Ready }); }
             catch (Exception e) { rt.Log.Engine($"exception in an advert callback: {e.GetType().Name}: {e.Message}"); }
         }
+        bool covering = Showing is not null || holdingPress;
         if (Showing is { } ad)
         {
             // A press on the close button, or the countdown's end for an interstitial or a watched video.
             if (rt.Input.PointerPressed && ad.CloseButton(rt.Screen).Contains(new System.Numerics.Vector2(rt.Input.PointerPosition.X, rt.Screen.Height - rt.Input.PointerPosition.Y)))
                 CloseAt(now);
             else if (ad.Remaining(now) <= 0 && ad.AutoClose) CloseAt(now);
-            // The advert covers the whole window: what is pressed on it never reaches the game underneath.
+        }
+        if (covering)
+        {
+            // The advert covers the whole window: what is pressed on it never reaches the game underneath, nor does
+            // the release of a press made on it, even once it has closed (the close button's own press above all).
+            holdingPress = PressIsDown(rt.Input);
             rt.Input.Swallow();
         }
+    }
+
+    private static bool PressIsDown(InputState input)
+    {
+        if (input.PointerHeld) return true;
+        foreach (var t in input.Touches)
+            if (t.Phase is not (TouchPhase.Ended or TouchPhase.Cancelled)) return true;
+        return false;
     }
 }
 

@@ -65,15 +65,16 @@ public class HouseAdsTests
     }
 
     [Fact]
-    public void Fail_mode_is_never_ready_and_a_show_reports_an_error_then_failed()
+    public void Fail_mode_is_ready_and_a_show_reports_an_error_then_failed()
     {
         var (rt, ads, rec) = Start(AdMode.Fail);
         rt.RunFrames(90);
         Assert.True(ads.IsInitialized);
-        Assert.False(ads.IsReady("rewardedVideo"));
+        Assert.True(ads.IsReady("rewardedVideo"));
+        Assert.True(ads.IsReady());
         ads.Show("rewardedVideo");
         Assert.Null(ads.Showing);
-        Assert.Equal(["error", "finish rewardedVideo Failed"], rec.Calls);
+        Assert.Equal(["ready rewardedVideo", "ready video", "error", "finish rewardedVideo Failed"], rec.Calls);
     }
 
     [Fact]
@@ -185,11 +186,12 @@ public class HouseAdsTests
 
     private sealed class TouchCounter : Behaviour
     {
-        public int Touches, Presses;
+        public int Touches, Presses, Releases;
         public override void Update()
         {
             Touches += Input.TouchCount;
             if (Input.PointerPressed) Presses++;
+            if (Input.PointerReleased) Releases++;
         }
     }
 
@@ -209,5 +211,40 @@ public class HouseAdsTests
         rt.RunFrames(300 + 60 * (int)HouseAds.RewardedLength);
         Assert.Null(ads.Showing);
         Assert.Equal(1, counter.Presses);
+    }
+
+    /// <summary>A mouse held down over frame ranges (from inclusive, until exclusive), as the desktop feeds it.</summary>
+    private sealed class Mouse(params (int From, int Until, System.Numerics.Vector2 At)[] presses) : IInputSource
+    {
+        private readonly MouseAsTouch mouse = new();
+
+        public void Poll(Runtime runtime, int frame)
+        {
+            var down = presses.FirstOrDefault(p => frame >= p.From && frame < p.Until);
+            mouse.Feed(runtime.Input, down.Until > 0 ? down.At : presses[^1].At, down.Until > 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)] // a click: the release comes the frame after the advert closed
+    [InlineData(30)] // held down after the close, released later
+    public void The_press_that_closes_an_advert_is_the_advert_s_up_to_its_release(int heldFrames)
+    {
+        var close = new System.Numerics.Vector2(1280 - 55, 720 - 55);
+        var (rt, ads, _) = Start(AdMode.Ready);
+        using var _rt = rt;
+        rt.InputSource = new Mouse((100, 100 + heldFrames, close), (200, 201, new System.Numerics.Vector2(640, 360)));
+        var counter = new GameObject("counter").AddComponent<TouchCounter>();
+        rt.Scenes.Register(0, w => w.Add(counter.GameObject));
+        rt.Scenes.LoadNow(0);
+        rt.RunFrames(90);
+        ads.Show("rewardedVideo");
+        rt.RunFrames(100 - 90);
+        Assert.Null(ads.Showing);
+        rt.RunFrames(99);
+        Assert.Equal((0, 0, 0), (counter.Touches, counter.Presses, counter.Releases));
+        // The next press is the game's again.
+        rt.RunFrames(2);
+        Assert.Equal((2, 1, 1), (counter.Touches, counter.Presses, counter.Releases));
     }
 }

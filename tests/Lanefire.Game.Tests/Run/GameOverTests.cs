@@ -14,9 +14,10 @@ public class GameOverTests
     private static HouseAds Ads(Runtime rt) => (HouseAds)rt.VideoAds;
 
     /// <summary>A run whose car reaches zero health on frame <see cref="DeathFrame"/>; the panel is up from the next frame.</summary>
-    private static Runtime Dying(ScriptedInput? input = null, int car = 1, bool adsReady = true, Action<ProgressStore>? save = null)
+    private static Runtime Dying(ScriptedInput? input = null, int car = 1, bool adsReady = true, Action<ProgressStore>? save = null, AdMode mode = AdMode.Ready)
     {
         var rt = RunFixture.Start(car: car, input: input, save: save);
+        Ads(rt).Mode = mode;
         if (adsReady) Ads(rt).Initialize("lanefire-test", true);
         rt.RunFrames(DeathFrame - 1);
         RunFixture.Damage(rt).health = 0f;
@@ -89,21 +90,42 @@ public class GameOverTests
         Assert.True(damage.renderer!.Enabled);
     }
 
-    [Fact]
-    public void A_skipped_or_failed_video_leaves_the_panel_up_and_another_try_is_possible()
+    [Theory]
+    [InlineData(AdMode.Ready)] // closed early: skipped
+    [InlineData(AdMode.Fail)] // ready, and then the show fails
+    public void A_skipped_or_failed_video_leaves_the_panel_up_and_another_try_is_possible(AdMode mode)
     {
-        using var rt = Dying(new ScriptedInput().Tap(TapFrame, "watchVideo").Tap(TapFrame + 140, "watchVideo"));
+        using var rt = Dying(new ScriptedInput().Tap(TapFrame, "watchVideo").Tap(TapFrame + 140, "watchVideo"), mode: mode);
         var damage = RunFixture.Damage(rt);
         rt.RunFrames(TapFrame - DeathFrame + 30);
         Ads(rt).Close();
-        rt.RunFrames(1);
-        damage.OnAdDidFinish("rewardedVideo", AdResult.Failed);
-        Assert.Contains("warning: The ad did not finish due to an error.", rt.Log.Lines);
-        rt.RunFrames(120);
+        rt.RunFrames(121);
+        Assert.Equal(mode == AdMode.Fail ? 2 : 0, rt.Log.Lines.Count(l => l == "warning: The ad did not finish due to an error."));
+        Assert.DoesNotContain(NotReady, rt.Log.Lines);
         Assert.Equal(0f, damage.health);
         Assert.Equal(0f, rt.Time.TimeScale);
         Assert.True(Shown(rt, "watchVideo"));
-        Assert.Equal(2, Ads(rt).ShowCount);
+        Assert.Equal(mode == AdMode.Fail ? 0 : 2, Ads(rt).ShowCount);
+    }
+
+    [Fact]
+    public void Closing_the_video_early_with_a_click_reaches_nothing_of_the_run()
+    {
+        // The close button sits at the top right, far above the panel: its release, measured from the press on
+        // watchVideo, would read as an upward swipe.
+        var close = new Vector2(1280 - 55, 720 - 55);
+        using var rt = Dying(new ScriptedInput().Tap(TapFrame, "watchVideo").Click(TapFrame + 30, close.X, close.Y));
+        var fire = RunFixture.Car(rt).GetComponent<TapToFire>()!;
+        rt.RunFrames(TapFrame - DeathFrame + 1);
+        Assert.True(Ads(rt).Showing is { Rewarded: true });
+        int ammo = fire.ammo;
+        int lines = rt.Log.Lines.Count;
+        rt.RunFrames(40);
+        Assert.Null(Ads(rt).Showing);
+        Assert.Equal(ammo, fire.ammo);
+        Assert.Empty(rt.World.FindAllWithTag("Bullet"));
+        Assert.Empty(rt.Log.Lines.Skip(lines));
+        Assert.True(Shown(rt, "watchVideo"));
     }
 
     [Fact]
