@@ -24,15 +24,17 @@ public static class GameLauncher
             Console.Error.WriteLine($"lanefire: {e.Message}");
             return 2;
         }
+        int code;
         using (boot)
         {
             if (options.Headless)
             {
                 boot.RunHeadless(options.Frames ?? GameOptions.DefaultHeadlessFrames);
-                if (options.Screenshot is { } file && !Window.HiddenFrame.Save(boot, file)) return 1;
-                return 0;
+                code = options.Screenshot is { } file && !Window.HiddenFrame.Save(boot, file) ? 1 : 0;
             }
-            return Window.DesktopWindow.Run(boot, options);
+            else code = Window.DesktopWindow.Run(boot, options);
         }
+        // Read after the last save on the way out.
+        return code != 0 ? code : boot.ExitCode(Console.Error);
     }
 }

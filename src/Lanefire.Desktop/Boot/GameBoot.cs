@@ -5,20 +5,21 @@ using Lanefire.Engine.Data;
 namespace Lanefire.Desktop.Boot;
 
 /// <summary>
-/// Builds a ready-to-run game from the options, with no window: the data folder and its log, the assets, every
+/// Builds a ready-to-run game from the options, with no window: the data folder (taken for this copy of the game
+/// alone) and its log, the assets, every
 /// scene checked before the first frame (bad data stops here with a message), the advert mode and settings, the
 /// input source and the start scene. The window front end and headless runs both start here.
 /// </summary>
 public sealed class GameBoot : IDisposable
 {
-    private readonly LogCopy? logCopy;
+    private readonly DataFolderLock folderLock;
 
-    private GameBoot(Runtime runtime, HouseAds? ads, string dataDir, LogCopy? logCopy, ScriptedInput? script)
+    private GameBoot(Runtime runtime, HouseAds? ads, string dataDir, DataFolderLock folderLock, ScriptedInput? script)
     {
         Runtime = runtime;
         Ads = ads;
         DataDir = dataDir;
-        this.logCopy = logCopy;
+        this.folderLock = folderLock;
         Script = script;
     }
 
@@ -52,6 +53,9 @@ public sealed class GameBoot : IDisposable
     /// </summary>
     public static GameBoot Prepare(GameOptions options)
     {
+        if (options.DataDir is "") throw new BootException("--data-dir needs a folder name");
+        if (options.LogFile is "") throw new BootException("--log needs a file name");
+        if (options.LogFile is not null && Directory.Exists(options.LogFile)) throw new BootException($"--log '{options.LogFile}' is a folder; it needs a file name");
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         try
         {
@@ -61,19 +65,23 @@ public sealed class GameBoot : IDisposable
         {
             throw new BootException($"the data folder '{dataDir}' cannot be made: {e.Message}", e);
         }
-        var assets = AssetLibrary.FindRoot() ?? throw new BootException("the assets folder was not found above the program's folder (set LANEFIRE_ASSETS)");
-        var script = options.InputFile is null ? null : ReadScript(options.InputFile);
-
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            DataDir = dataDir,
-            Seed = options.Seed,
-            LogFile = Path.Combine(dataDir, DataFolder.LogFileName),
-        });
-        LogCopy? copy = null;
+        var folderLock = DataFolderLock.Take(dataDir);
+        Runtime runtime;
+        ScriptedInput? script;
+        string assets;
         try
         {
-            if (options.LogFile is not null) copy = new LogCopy(runtime.Log, options.LogFile);
+            assets = AssetLibrary.FindRoot() ?? throw new BootException("the assets folder was not found above the program's folder (set LANEFIRE_ASSETS)");
+            script = options.InputFile is null ? null : ReadScript(options.InputFile);
+            runtime = OpenRuntime(options, dataDir);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+        try
+        {
             var library = new AssetLibrary(assets);
             runtime.Assets = library;
             _ = library.WarmSounds();
@@ -99,20 +107,39 @@ public sealed class GameBoot : IDisposable
             if (options.Autoplay) runtime.InputSource = new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0);
             // Left alone on the title, the game plays itself: in the window unless turned off, headless only when asked.
             else if (options.Headless ? options.Attract : !options.NoAttract) runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0);
-            return new GameBoot(runtime, ads, dataDir, copy, script) { pendingCheck = check, startScene = options.Scene };
+            return new GameBoot(runtime, ads, dataDir, folderLock, script) { pendingCheck = check, startScene = options.Scene };
         }
         catch (LoadException e)
         {
             runtime.Log.Engine($"load error: {e.Message}");
-            copy?.Dispose();
             runtime.Dispose();
+            folderLock.Dispose();
             throw new BootException($"bad game data: {e.Message}", e);
         }
         catch
         {
-            copy?.Dispose();
             runtime.Dispose();
+            folderLock.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The runtime with its log files open (the data folder's and --log's) and saved progress read.</summary>
+    private static Runtime OpenRuntime(GameOptions options, string dataDir)
+    {
+        try
+        {
+            return new Runtime(new RuntimeOptions
+            {
+                DataDir = dataDir,
+                Seed = options.Seed,
+                LogFile = Path.Combine(dataDir, DataFolder.LogFileName),
+                LogCopy = options.LogFile,
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BootException($"the log cannot be written: {e.Message}", e);
         }
     }
 
@@ -164,6 +191,16 @@ public sealed class GameBoot : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        logCopy?.Dispose();
+        folderLock.Dispose();
     }
+
+    /// <summary>The session's exit code: 0, or <see cref="SaveFailedExitCode"/> with one line when its last save failed.</summary>
+    public int ExitCode(TextWriter error)
+    {
+        if (!Runtime.Store.SaveFailing) return 0;
+        error.WriteLine($"lanefire: the last save failed, so progress since the last good save is lost (see {Path.Combine(DataDir, DataFolder.LogFileName)})");
+        return SaveFailedExitCode;
+    }
+
+    public const int SaveFailedExitCode = 3;
 }

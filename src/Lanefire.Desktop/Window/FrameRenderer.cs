@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GuiRenderer gui;
     private readonly AdRenderer ads;
     private readonly DemoBanner demo;
+    private readonly SaveFailedNotice saveFailed;
 
     public FrameRenderer(string assetsRoot)
     {
@@ -24,6 +25,7 @@ internal sealed class FrameRenderer : IDisposable
         gui = new GuiRenderer(fonts);
         ads = new AdRenderer(fonts);
         demo = new DemoBanner(fonts);
+        saveFailed = new SaveFailedNotice(fonts);
     }
 
     public WorldRenderer World { get; }
@@ -35,6 +37,7 @@ internal sealed class FrameRenderer : IDisposable
         gui.Draw(runtime);
         demo.Draw(runtime);
         if (houseAds is not null) ads.Draw(runtime, houseAds);
+        saveFailed.Draw(runtime);
     }
 
     public void Dispose()

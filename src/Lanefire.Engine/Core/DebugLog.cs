@@ -2,7 +2,8 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// The debug log: the game's plain lines, warnings as "warning: TEXT" and the engine's own lines as "engine: TEXT".
-/// Lines are kept in memory (the latest ones) so tests can read them, and written to an optional file.
+/// Lines are kept in memory (the latest ones) so tests can read them, and written to the log files opened. A file that
+/// refuses a line (disk full, folder read-only) is closed with a warning to the others; the game goes on.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
@@ -11,7 +12,7 @@ public sealed class DebugLog : IDisposable
     private readonly List<string> lines = new(Keep);
     private long dropped;
     private long frameStart;
-    private TextWriter? file;
+    private readonly List<(string Path, TextWriter Writer)> files = new();
 
     public event Action<string>? LineWritten;
 
@@ -35,14 +36,25 @@ public sealed class DebugLog : IDisposable
     public void Warning(string text) => Add("warning: " + text);
     public void Engine(string text) => Add("engine: " + text);
 
-    /// <summary>Also writes every line to this file (the previous file is kept as NAME.old).</summary>
+    /// <summary>
+    /// Also writes every line to this file, the previous one kept as NAME.old (renamed, never read, so a link to a
+    /// device is moved aside as it is). Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>
+    /// when the file cannot be made.
+    /// </summary>
     public void OpenFile(string path)
     {
-        file?.Dispose();
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        if (File.Exists(path)) File.Copy(path, path + ".old", overwrite: true);
-        file = new StreamWriter(path, append: false) { AutoFlush = true, NewLine = "\n" };
+        if (File.Exists(path)) File.Move(path, path + ".old", overwrite: true);
+        CopyTo(path);
+    }
+
+    /// <summary>Also writes every line to this file, replacing what it held (--log). Throws as <see cref="OpenFile"/>.</summary>
+    public void CopyTo(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        files.Add((path, new StreamWriter(path, append: false) { AutoFlush = true, NewLine = "\n" }));
     }
 
     public bool Contains(string line) => lines.Contains(line);
@@ -59,13 +71,39 @@ public sealed class DebugLog : IDisposable
             dropped += drop;
         }
         lines.Add(text);
-        file?.WriteLine(text);
+        List<string>? closed = null;
+        for (int i = 0; i < files.Count; i++)
+        {
+            try
+            {
+                files[i].Writer.WriteLine(text);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                (closed ??= new()).Add($"the log file '{files[i].Path}' cannot be written ({e.Message}); it is closed");
+                Close(files[i].Writer);
+                files.RemoveAt(i--);
+            }
+        }
         LineWritten?.Invoke(text);
+        if (closed is not null) foreach (var c in closed) Warning(c);
+    }
+
+    private static void Close(TextWriter writer)
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // Its last buffered bytes had nowhere to go either.
+        }
     }
 
     public void Dispose()
     {
-        file?.Dispose();
-        file = null;
+        foreach (var (_, writer) in files) Close(writer);
+        files.Clear();
     }
 }

@@ -7,6 +7,8 @@ public sealed class RuntimeOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public string? LogFile { get; init; }
+    /// <summary>A second log file that gets every line from the first (--log), warnings of loading progress included.</summary>
+    public string? LogCopy { get; init; }
 }
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class Runtime : IDisposable
         options ??= new RuntimeOptions();
         Log = new DebugLog();
         if (options.LogFile is not null) Log.OpenFile(options.LogFile);
+        if (options.LogCopy is not null) Log.CopyTo(options.LogCopy);
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Time = new Clock();
         Store = new ProgressStore(options.DataDir, Log);

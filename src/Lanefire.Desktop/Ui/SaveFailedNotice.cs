@@ -1,0 +1,25 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Ui;
+
+/// <summary>
+/// A small plate at the bottom left, over everything, while saved progress cannot be written: the player learns it in
+/// the game and not only from the log. It goes once a save succeeds.
+/// </summary>
+internal sealed class SaveFailedNotice(Fonts fonts)
+{
+    public const string Text = "Progress cannot be saved (see the log)";
+
+    public void Draw(Runtime runtime)
+    {
+        if (!runtime.Store.SaveFailing) return;
+        float s = runtime.Screen.UiScale;
+        float size = 20 * s, pad = 8 * s;
+        var text = fonts.Measure(fonts.Bold, Text, size);
+        var plate = new Rectangle(pad, runtime.Screen.Height - pad - text.Y - pad, text.X + 2 * pad, text.Y + pad);
+        Raylib.DrawRectangleRec(plate, new Color(150, 20, 20, 230));
+        fonts.Draw(fonts.Bold, Text, new Vector2(plate.X + pad, plate.Y + pad / 2), size, Color.White);
+    }
+}

@@ -1,0 +1,104 @@
+using Lanefire.Desktop.Boot;
+
+namespace Lanefire.Desktop.Tests.Boot;
+
+/// <summary>The data folder and the log files: faults at start-up stop the boot with one clear message; later ones never stop the game.</summary>
+public sealed class DataFolderFaultTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("lanefire-folder-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private GameOptions Options(string name, string? log = null) => new() { Headless = true, Seed = 3, DataDir = Path.Combine(root, name), LogFile = log };
+
+    public static TheoryData<string, string> StartFaults() => new()
+    {
+        { "no data folder name", "--data-dir needs a folder name" },
+        { "no log name", "--log needs a file name" },
+        { "log names a folder", "is a folder; it needs a file name" },
+        { "disk full", "cannot be written: No space left on device" },
+        { "folder takes no files", "cannot be written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartFaults))]
+    public void A_data_folder_or_log_that_cannot_be_used_stops_the_boot_with_one_clear_message(string fault, string message)
+    {
+        var options = Options("data");
+        switch (fault)
+        {
+            case "no data folder name": options = options with { DataDir = "" }; break;
+            case "no log name": options = options with { LogFile = "" }; break;
+            case "log names a folder": options = options with { LogFile = root }; break;
+            case "disk full":
+                // Every write to the data folder's first file is refused as a full disk refuses it.
+                Directory.CreateDirectory(options.DataDir!);
+                File.CreateSymbolicLink(Path.Combine(options.DataDir!, DataFolderLock.FileName), "/dev/full");
+                break;
+            case "folder takes no files": options = options with { DataDir = "/proc/self" }; break;
+        }
+        var e = Assert.Throws<BootException>(() => GameBoot.Start(options).Dispose());
+        Assert.Contains(message, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_until_the_first_ends()
+    {
+        using (GameBoot.Start(Options("shared")))
+        {
+            var e = Assert.Throws<BootException>(() => GameBoot.Start(Options("shared")).Dispose());
+            Assert.Contains("is in use by another copy of the game", e.Message);
+        }
+        using var again = GameBoot.Start(Options("shared"));
+    }
+
+    [Fact]
+    public void A_log_copy_that_refuses_writes_is_closed_with_a_warning_and_the_game_goes_on()
+    {
+        using var boot = GameBoot.Start(Options("full-log", log: "/dev/full"));
+        boot.RunHeadless(30);
+        Assert.Contains("warning: the log file '/dev/full' cannot be written", File.ReadAllText(Path.Combine(boot.DataDir, DataFolder.LogFileName)));
+    }
+
+    [Fact]
+    public void Warnings_from_reading_progress_reach_the_log_copy()
+    {
+        var options = Options("damaged", log: Path.Combine(root, "copy.log"));
+        Directory.CreateDirectory(options.DataDir!);
+        File.WriteAllText(Path.Combine(options.DataDir!, "progress.json"), "{ not json");
+        using (GameBoot.Start(options)) { }
+        Assert.Contains("warning: progress.json could not be read", File.ReadAllText(options.LogFile!));
+    }
+
+    [Fact]
+    public void A_session_whose_last_save_failed_ends_with_a_non_zero_code_and_one_line()
+    {
+        var boot = GameBoot.Start(Options("lost"));
+        Directory.Delete(boot.DataDir, recursive: true);
+        File.WriteAllText(boot.DataDir, "a file where the data folder was");
+        // The title writes the chosen car on its first frame.
+        boot.RunHeadless(3);
+        Assert.True(boot.Runtime.Store.SaveFailing);
+        boot.Dispose();
+
+        var error = new StringWriter();
+        Assert.Equal(GameBoot.SaveFailedExitCode, boot.ExitCode(error));
+        Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("the last save failed", StringComparison.Ordinal));
+        File.Delete(boot.DataDir);
+    }
+
+    [Fact]
+    public void A_session_whose_saves_recovered_ends_with_zero()
+    {
+        var boot = GameBoot.Start(Options("recovered"));
+        var dir = boot.DataDir;
+        Directory.Delete(dir, recursive: true);
+        File.WriteAllText(dir, "");
+        boot.RunHeadless(3);
+        File.Delete(dir);
+        boot.Runtime.Store.SetInt("soundOn", 1);
+        boot.Dispose();
+        Assert.Equal(0, boot.ExitCode(new StringWriter()));
+    }
+}
