@@ -48,8 +48,7 @@ rt.Scenes.LoadNow(0);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(1280, 720, "Lanefire draw bench");
 Raylib.SetTargetFPS(0);
-rt.Screen.Width = Raylib.GetScreenWidth();
-rt.Screen.Height = Raylib.GetScreenHeight();
+rt.Screen.SetWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
 var fonts = new Fonts(assets);
 var sprites = new SpriteTextures(fonts);

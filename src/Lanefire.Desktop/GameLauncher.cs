@@ -29,6 +29,8 @@ public static class GameLauncher
         {
             if (options.Headless)
             {
+                // The game counts in its own frame whatever the window; the size only shapes the picture.
+                boot.Runtime.Screen.SetWindow(options.Width, options.Height);
                 boot.RunHeadless(options.Frames ?? GameOptions.DefaultHeadlessFrames);
                 code = options.Screenshot is { } file && !Window.HiddenFrame.Save(boot, file) ? 1 : 0;
             }

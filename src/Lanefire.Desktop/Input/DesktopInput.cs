@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Lanefire.Desktop.Input;
 
 /// <summary>
-/// The window's devices as the frame's input: the mouse as pointer and touch 0 (y turned to count from the
-/// bottom) and the keys. The engine turns gesture keys into touches after this, in scenes that take them.
+/// The window's devices as the frame's input: the mouse as pointer and touch 0 (mapped into the game's frame,
+/// counting from the bottom) and the keys. The engine turns gesture keys into touches after this, in scenes that take them.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
@@ -23,7 +23,7 @@ internal sealed class DesktopInput : IInputSource
     public void Poll(Runtime runtime, int frame)
     {
         foreach (var (key, device) in Keys) runtime.Input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
-        var p = Raylib.GetMousePosition();
-        mouse.Feed(runtime.Input, new Vector2(p.X, runtime.Screen.Height - p.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var p = runtime.Screen.Frame.PointerFromWindow(Raylib.GetMousePosition());
+        mouse.Feed(runtime.Input, p, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanefire.Desktop.Window;
 using Lanefire.Engine;
 using Raylib_cs;
 
@@ -6,8 +7,8 @@ namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world from the engine's main camera: its background colour, every visible mesh renderer with the
-/// lit shader, then sprites as camera-facing quads. The projection is the camera's own (vertical field of view,
-/// near, far, the window's aspect), the one its ray casts use.
+/// lit shader, then sprites as camera-facing quads, into the game's rectangle of the window. The projection is the
+/// camera's own (vertical field of view, near, far, the game frame's 16:9), the one its ray casts use.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -32,6 +33,20 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Runtime runtime)
     {
         MeshesDrawn = 0;
+        var screen = runtime.Screen;
+        GameViewport.Begin(screen.Frame);
+        try
+        {
+            DrawView(runtime, screen);
+        }
+        finally
+        {
+            GameViewport.End(screen.Frame);
+        }
+    }
+
+    private void DrawView(Runtime runtime, Screen screen)
+    {
         var camera = Engine.Camera.Main(runtime.World);
         if (camera is null)
         {
@@ -39,7 +54,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(camera.Background.ToRaylib());
-        var screen = runtime.Screen;
         var view = AxisConversion.View(camera.Transform.Position, camera.Transform.Rotation);
         var projection = Projection(camera, screen);
         Begin3D(view, projection);

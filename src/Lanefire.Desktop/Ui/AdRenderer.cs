@@ -7,7 +7,7 @@ namespace Lanefire.Desktop.Ui;
 
 /// <summary>
 /// The house adverts on top of everything: a full-window card promoting something of the game with a real-time
-/// countdown and a close button, and the banner at the bottom centre.
+/// countdown and a close button, and the banner at the bottom centre of the game's rectangle.
 /// </summary>
 internal sealed class AdRenderer(Fonts fonts)
 {
@@ -29,9 +29,10 @@ internal sealed class AdRenderer(Fonts fonts)
 
     private void DrawBanner(Screen screen)
     {
-        float s = screen.UiScale;
+        var game = screen.Frame.Game;
+        float s = screen.Frame.Scale;
         float w = 640 * s, h = 80 * s;
-        var rect = new Rectangle((screen.Width - w) / 2, screen.Height - h, w, h);
+        var rect = new Rectangle(game.X + (game.W - w) / 2, game.Y + game.H - h, w, h);
         Raylib.DrawRectangleRec(rect, new Color(250, 200, 40, 255));
         Raylib.DrawRectangleLinesEx(rect, 3 * s, new Color(60, 40, 10, 255));
         Centre("LANEFIRE  -  try the sunset land!", new Vector2(rect.X + w / 2, rect.Y + h / 2), 30 * s, new Color(40, 25, 5, 255));
@@ -39,10 +40,11 @@ internal sealed class AdRenderer(Fonts fonts)
 
     private void DrawCard(AdOverlay ad, int showCount, Screen screen, double now)
     {
-        float s = screen.UiScale;
+        var frame = screen.Frame;
+        float s = frame.Scale;
         var card = Cards[(showCount - 1 + Cards.Length) % Cards.Length];
-        Raylib.DrawRectangle(0, 0, screen.Width, screen.Height, new Color(12, 14, 22, 255));
-        var centre = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        Raylib.DrawRectangle(0, 0, frame.WindowWidth, frame.WindowHeight, new Color(12, 14, 22, 255));
+        var centre = frame.Game.Center;
         float w = 900 * s, h = 460 * s;
         var panel = new Rectangle(centre.X - w / 2, centre.Y - h / 2, w, h);
         Raylib.DrawRectangleRounded(panel, 0.08f, 12, new Color(32, 36, 52, 255));
@@ -63,7 +65,7 @@ internal sealed class AdRenderer(Fonts fonts)
             ? remaining > 0 ? $"Reward in {MathF.Ceiling(remaining):0}" : "Reward earned"
             : remaining > 0 ? $"Closes in {MathF.Ceiling(remaining):0}" : "";
         if (countdown.Length > 0) Centre(countdown, new Vector2(centre.X, panel.Y + h + 40 * s), 34 * s, Color.White);
-        var close = ad.CloseButton(screen);
+        var close = frame.ToWindow(ad.CloseButton(screen));
         var closeRect = new Rectangle(close.X, close.Y, close.W, close.H);
         Raylib.DrawRectangleRounded(closeRect, 0.5f, 12, new Color(230, 230, 235, 255));
         Centre("X", new Vector2(close.X + close.W / 2, close.Y + close.H / 2), close.H * 0.6f, new Color(20, 20, 30, 255));

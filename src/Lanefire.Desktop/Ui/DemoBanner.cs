@@ -13,10 +13,10 @@ internal sealed class DemoBanner(Fonts fonts)
     public void Draw(Runtime runtime)
     {
         if (runtime.InputSource is not AttractMode { Showing: true }) return;
-        var screen = runtime.Screen;
-        float s = screen.UiScale, size = 30 * s;
+        var game = runtime.Screen.Frame.Game;
+        float s = runtime.Screen.Frame.Scale, size = 30 * s;
         var m = fonts.Measure(fonts.Bold, Text, size);
-        var plate = new Rectangle((screen.Width - m.X) / 2 - 24 * s, screen.Height - m.Y - 44 * s, m.X + 48 * s, m.Y + 20 * s);
+        var plate = new Rectangle(game.X + (game.W - m.X) / 2 - 24 * s, game.Y + game.H - m.Y - 44 * s, m.X + 48 * s, m.Y + 20 * s);
         Raylib.DrawRectangleRounded(plate, 0.5f, 12, new Color(14, 16, 24, 210));
         // A slow pulse in real time, so it reads as a notice rather than part of the run.
         float pulse = 0.75f + 0.25f * MathF.Sin((float)runtime.Time.RealTimeExact * 3f);

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Lanefire.Desktop.Ui;
 
 /// <summary>
-/// Draws what the last immediate-mode GUI pass asked for: buttons (hovered and held looks) and labels, in window
-/// pixels, in the look of the game's other screens (rounded blue keys, bold white outlined text). While buttons are
-/// up the game behind them is dimmed, so a menu reads as the game standing still.
+/// Draws what the last immediate-mode GUI pass asked for: buttons (hovered and held looks) and labels, laid out in
+/// the game's frame and drawn scaled into its rectangle of the window, in the look of the game's other screens
+/// (rounded blue keys, bold white outlined text). While buttons are up the game behind them is dimmed, so a menu
+/// reads as the game standing still.
 /// </summary>
 internal sealed class GuiRenderer(Fonts fonts)
 {
@@ -23,31 +24,37 @@ internal sealed class GuiRenderer(Fonts fonts)
 
     public void Draw(Runtime runtime)
     {
+        var frame = runtime.Screen.Frame;
         foreach (var c in runtime.Gui.Commands)
         {
             if (c.Kind != GuiCommandKind.Button) continue;
-            Raylib.DrawRectangle(0, 0, runtime.Screen.Width, runtime.Screen.Height, Veil);
+            Raylib.DrawRectangle(0, 0, frame.WindowWidth, frame.WindowHeight, Veil);
             break;
         }
+        // The pass lays out in the game's frame; it is drawn scaled into the game's rectangle like all screen UI.
+        float s = frame.Scale;
         foreach (var c in runtime.Gui.Commands)
         {
-            var rect = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.W, c.Rect.H);
+            var r = frame.ToWindow(c.Rect);
+            var rect = new Rectangle(r.X, r.Y, r.W, r.H);
+            float size = c.FontSize * s;
             switch (c.Kind)
             {
                 case GuiCommandKind.Button:
-                    var key = new Rectangle(rect.X + Gap, rect.Y + Gap, MathF.Max(1, rect.Width - 2 * Gap), MathF.Max(1, rect.Height - 2 * Gap));
-                    var shadow = key with { Y = key.Y + 5 };
+                    float gap = Gap * s;
+                    var key = new Rectangle(rect.X + gap, rect.Y + gap, MathF.Max(1, rect.Width - 2 * gap), MathF.Max(1, rect.Height - 2 * gap));
+                    var shadow = key with { Y = key.Y + 5 * s };
                     Raylib.DrawRectangleRounded(shadow, 0.3f, 8, ButtonEdge);
                     Raylib.DrawRectangleRounded(key, 0.3f, 8, c.Held ? ButtonHeld : c.Hovered ? ButtonHover : ButtonFace);
-                    Centred(c.Text, c.Rect, c.FontSize, TextShadow, 2);
-                    Centred(c.Text, c.Rect, c.FontSize, Color.White, 0);
+                    Centred(c.Text, r, size, TextShadow, 2 * s);
+                    Centred(c.Text, r, size, Color.White, 0);
                     break;
                 case GuiCommandKind.Box:
                     Raylib.DrawRectangleRec(rect, new Color(0, 0, 0, 150));
-                    Centred(c.Text, c.Rect, c.FontSize, Color.White, 0);
+                    Centred(c.Text, r, size, Color.White, 0);
                     break;
                 case GuiCommandKind.Label:
-                    fonts.Draw(fonts.Regular, c.Text, new Vector2(c.Rect.X, c.Rect.Y), c.FontSize, Color.White);
+                    fonts.Draw(fonts.Regular, c.Text, new Vector2(r.X, r.Y), size, Color.White);
                     break;
             }
         }

@@ -20,10 +20,10 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
         switch (element)
         {
             case UiImage image:
-                DrawImage(image, r, screen.UiScale);
+                DrawImage(image, r, screen.Frame.Scale);
                 break;
             case TextLabel label:
-                DrawLabel(label, r, screen.UiScale);
+                DrawLabel(label, r, screen.Frame.Scale);
                 break;
         }
     }

@@ -62,8 +62,7 @@ internal static class DesktopWindow
                 bool closing = Raylib.WindowShouldClose();
                 if (closing && options.Screenshot is null) break;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-                runtime.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-                runtime.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                runtime.Screen.SetWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 float delta = pacer.BeginFrame();
                 times.FrameBegun();
                 runtime.Frame(delta);

@@ -5,7 +5,7 @@ using Lanefire.Engine.Ads;
 
 namespace Lanefire.Desktop.Window;
 
-/// <summary>Everything drawn for one frame, in order: the 3D world, screen-space UI, the GUI pass, advert overlays.</summary>
+/// <summary>Everything drawn for one frame, in order: the bars, the 3D world, screen-space UI, the GUI pass, advert overlays.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly Fonts fonts;
@@ -32,6 +32,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(Runtime runtime, HouseAds? houseAds)
     {
+        Raylib_cs.Raylib.ClearBackground(GameViewport.Bars);
         World.Draw(runtime);
         ui.Draw(runtime);
         gui.Draw(runtime);

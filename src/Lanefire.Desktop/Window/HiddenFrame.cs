@@ -23,7 +23,7 @@ internal static class HiddenFrame
         var runtime = boot.Runtime;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(runtime.Screen.Width, runtime.Screen.Height, DesktopWindow.Title);
+        Raylib.InitWindow(runtime.Screen.WindowWidth, runtime.Screen.WindowHeight, DesktopWindow.Title);
         if (!Raylib.IsWindowReady())
         {
             runtime.Log.Engine("no window could be opened for the screenshot");

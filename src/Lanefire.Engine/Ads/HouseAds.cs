@@ -207,6 +207,6 @@ public sealed class AdOverlay(string placement, bool rewarded, float length, dou
 
     public float Remaining(double now) => (float)Math.Max(0, StartedAt + Length - now);
 
-    /// <summary>The close button in window pixels (top-left origin): the top right corner.</summary>
-    public UiRect CloseButton(Screen screen) => new(screen.Width - 90 * screen.UiScale, 20 * screen.UiScale, 70 * screen.UiScale, 70 * screen.UiScale);
+    /// <summary>The close button in the game's frame (top-left origin): its top right corner.</summary>
+    public UiRect CloseButton(Screen screen) => new(screen.Width - 90, 20, 70, 70);
 }

@@ -1,14 +1,30 @@
 namespace Lanefire.Engine;
 
-/// <summary>The window's size in pixels, set by the platform. Screen-space UI is laid out against 1280×720 and scaled.</summary>
+/// <summary>
+/// The game's frame and the window around it. Game code, touches, the pointer, ray casts and screen UI all count
+/// in the 1280×720 frame (<see cref="Width"/>, <see cref="Height"/>), whatever the window; the platform sets the
+/// window's size, and <see cref="Frame"/> says where the game is drawn in it.
+/// </summary>
 public sealed class Screen
 {
     public const int ReferenceWidth = 1280;
     public const int ReferenceHeight = 720;
 
-    public int Width { get; set; } = ReferenceWidth;
-    public int Height { get; set; } = ReferenceHeight;
+    /// <summary>The game's frame in pixels: always 1280 wide.</summary>
+    public int Width => ReferenceWidth;
 
-    /// <summary>The uniform scale from the reference resolution to the window (the smaller of the two ratios).</summary>
-    public float UiScale => MathF.Min(Width / (float)ReferenceWidth, Height / (float)ReferenceHeight);
+    /// <summary>The game's frame in pixels: always 720 high.</summary>
+    public int Height => ReferenceHeight;
+
+    /// <summary>Where the game's frame lies in the window.</summary>
+    public LayoutFrame Frame { get; private set; } = LayoutFrame.For(ReferenceWidth, ReferenceHeight);
+
+    public int WindowWidth => Frame.WindowWidth;
+    public int WindowHeight => Frame.WindowHeight;
+
+    /// <summary>Set by the platform each frame from the window's size in pixels.</summary>
+    public void SetWindow(int width, int height)
+    {
+        if (width != Frame.WindowWidth || height != Frame.WindowHeight) Frame = LayoutFrame.For(width, height);
+    }
 }

@@ -190,7 +190,7 @@ public sealed class ScriptedInput : IInputSource
     {
         if (obj.GetComponent<UiElement>() is { } ui)
         {
-            var c = ui.ScreenRect(rt.Screen).Center;
+            var c = ui.ReferenceRect.Center;
             return new Vector2(c.X, rt.Screen.Height - c.Y);
         }
         var cam = Camera.Main(rt.World);

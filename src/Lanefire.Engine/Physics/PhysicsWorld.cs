@@ -207,12 +207,15 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>What a press at a screen point (pixels, origin bottom left) meets along the ray from the main camera: see <see cref="Raycast(Ray, out RaycastHit)"/>.</summary>
+    /// <summary>
+    /// What a press at a screen point (pixels, origin bottom left) meets along the ray from the main camera: see
+    /// <see cref="Raycast(Ray, out RaycastHit)"/>. A point on a screen button meets nothing: the press is the button's.
+    /// </summary>
     public bool Raycast(Vector2 screenPoint, out RaycastHit hit)
     {
         hit = default;
         var cam = Camera.Main(runtime.World);
-        if (cam is null) return false;
+        if (cam is null || ScreenButtonsCover.Covers(runtime, screenPoint)) return false;
         return Raycast(cam.ScreenPointToRay(screenPoint, runtime.Screen), out hit);
     }
 

@@ -14,11 +14,7 @@ internal static class UiButtons
     {
         var input = runtime.Input;
         if (!input.PointerPressed && !input.PointerReleased) return;
-        var screen = runtime.Screen;
-        var drawn = runtime.Drawables.UiInDrawOrder();
-        // The pointer counts from the bottom left; UI rectangles from the top left.
-        var p = new Vector2(input.PointerPosition.X, screen.Height - input.PointerPosition.Y);
-        var top = TopmostButtonAt(drawn, screen, p);
+        var top = TopmostButtonAt(runtime, input.PointerPosition);
         if (input.PointerPressed)
         {
             foreach (var e in runtime.Drawables.UiElements)
@@ -32,10 +28,14 @@ internal static class UiButtons
         if (fire) Invoke(runtime, top!);
     }
 
-    private static UiButton? TopmostButtonAt(IReadOnlyList<UiElement> drawn, Screen screen, Vector2 p)
+    /// <summary>The topmost visible screen button under a point of the game's frame (pixels, origin bottom left).</summary>
+    internal static UiButton? TopmostButtonAt(Runtime runtime, Vector2 point)
     {
+        // The pointer counts from the bottom left; UI rectangles from the top left.
+        var p = new Vector2(point.X, runtime.Screen.Height - point.Y);
+        var drawn = runtime.Drawables.UiInDrawOrder();
         for (int i = drawn.Count - 1; i >= 0; i--)
-            if (drawn[i] is UiButton b && b.IsVisible && b.ScreenRect(screen).Contains(p)) return b;
+            if (drawn[i] is UiButton b && b.IsVisible && b.ReferenceRect.Contains(p)) return b;
         return null;
     }
 

@@ -46,8 +46,8 @@ public abstract class UiElement : Component
         return new UiRect(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight);
     }
 
-    /// <summary>The rectangle in window pixels (top-left origin), the reference area scaled and centred in the window.</summary>
-    public UiRect ScreenRect(Screen screen) => ReferenceRect.ToScreen(screen);
+    /// <summary>The rectangle in window pixels (top-left origin): where the game's frame puts it in the window.</summary>
+    public UiRect ScreenRect(Screen screen) => screen.Frame.ToWindow(ReferenceRect);
 
     protected internal override void OnAttachedToWorld(World world) => world.Runtime.Drawables.Add(this);
     protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Drawables.Remove(this);
@@ -58,15 +58,6 @@ public readonly record struct UiRect(float X, float Y, float W, float H)
 {
     public bool Contains(Vector2 p) => p.X >= X && p.X <= X + W && p.Y >= Y && p.Y <= Y + H;
     public Vector2 Center => new(X + W / 2, Y + H / 2);
-
-    /// <summary>From reference pixels to window pixels (both top-left origin).</summary>
-    public UiRect ToScreen(Screen screen)
-    {
-        float s = screen.UiScale;
-        float ox = (screen.Width - Screen.ReferenceWidth * s) / 2f;
-        float oy = (screen.Height - Screen.ReferenceHeight * s) / 2f;
-        return new UiRect(ox + X * s, oy + Y * s, W * s, H * s);
-    }
 }
 
 public enum TextAlign { Left, Center, Right }

@@ -42,7 +42,8 @@ public class PauseMenu : Behaviour
 
     public override void OnGui()
     {
-        Gui.BeginArea(Screen.Width / 3, Screen.Height / 2 - 200, 300, 300);
+        // Centred in the game's frame: the two 100-high buttons straddle the middle.
+        Gui.BeginArea((Screen.Width - 300) / 2, Screen.Height / 2 - 100, 300, 300);
         if (paused)
         {
             if (Gui.Button("<size=35>Play</size>", 300, 100)) paused = togglePause();

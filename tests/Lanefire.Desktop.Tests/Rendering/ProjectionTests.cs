@@ -19,7 +19,7 @@ public class ProjectionTests
         camera.FieldOfView = 55f;
         camObject.Transform.Position = new Vector3(0.5f, 4f, -6f);
         camObject.Transform.Rotation = MathX.Euler(14, -8, 3);
-        var screen = new Screen { Width = 1000, Height = 600 };
+        var screen = new Screen();
         var world = new Vector3(x, y, z);
 
         var expected = camera.WorldToScreen(world, screen)!.Value;

@@ -4,23 +4,21 @@ namespace Lanefire.Engine.Tests.Rendering;
 
 public class CameraTests
 {
-    private static Camera RunCamera(out Runtime rt, int width = 1280, int height = 720)
+    private static Camera RunCamera(out Runtime rt)
     {
         GameObject cam = null!;
         rt = TestWorld.Create(w => w.Add(cam = TestWorld.Camera(new Vector3(0, 4.5f, -3), new Vector3(20, 0, 0))));
-        rt.Screen.Width = width;
-        rt.Screen.Height = height;
         return cam.GetComponent<Camera>()!;
     }
 
     [Theory]
-    [InlineData(0f, 0f, 3f, 1280, 720)]
-    [InlineData(-5f, 0f, 40f, 1280, 720)]
-    [InlineData(5f, 1f, 12f, 1920, 1080)]
-    [InlineData(2.5f, -1f, 100f, 800, 600)]
-    public void A_world_point_projected_to_the_screen_lies_on_the_ray_back_through_that_point(float x, float y, float z, int width, int height)
+    [InlineData(0f, 0f, 3f)]
+    [InlineData(-5f, 0f, 40f)]
+    [InlineData(5f, 1f, 12f)]
+    [InlineData(2.5f, -1f, 100f)]
+    public void A_world_point_projected_to_the_screen_lies_on_the_ray_back_through_that_point(float x, float y, float z)
     {
-        var cam = RunCamera(out var rt, width, height);
+        var cam = RunCamera(out var rt);
         using var _ = rt;
         var world = new Vector3(x, y, z);
         var screen = cam.WorldToScreen(world, rt.Screen)!.Value;

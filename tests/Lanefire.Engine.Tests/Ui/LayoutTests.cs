@@ -29,16 +29,4 @@ public class LayoutTests
         to.Transform.SetParent(po.Transform);
         Assert.Equal(new UiRect(450, 230, 50, 20), text.ReferenceRect);
     }
-
-    [Theory]
-    [InlineData(1280, 720, 0f, 0f, 1f)]
-    [InlineData(1920, 1080, 0f, 0f, 1.5f)]
-    [InlineData(1280, 1024, 0f, 152f, 1f)]
-    [InlineData(2560, 720, 640f, 0f, 1f)]
-    public void The_reference_area_is_scaled_to_fit_and_centred_in_the_window(int width, int height, float left, float top, float scale)
-    {
-        var screen = new Screen { Width = width, Height = height };
-        var r = new UiRect(10, 20, 100, 50).ToScreen(screen);
-        Assert.Equal(new UiRect(left + 10 * scale, top + 20 * scale, 100 * scale, 50 * scale), r);
-    }
 }

@@ -8,10 +8,10 @@ namespace Lanefire.Game.Tests.Screens;
 public class PauseMenuTests
 {
     private const int PauseScene = 50;
-    // The menu's buttons on a 1280×720 screen, in input pixels (origin bottom left): the area's left is 1280 / 3,
-    // its top 720 / 2 − 200; Play fills its first 100 pixels, Quit the next 100.
-    private static readonly Vector2 Play = new(426 + 150, 720 - (160 + 50));
-    private static readonly Vector2 Quit = new(426 + 150, 720 - (160 + 150));
+    // The menu's buttons in the game's 1280×720 frame, in input pixels (origin bottom left): the 300-wide area is
+    // centred, Play fills the 100 pixels above the middle, Quit the 100 below.
+    private static readonly Vector2 Play = new(640, 720 - (260 + 50));
+    private static readonly Vector2 Quit = new(640, 720 - (260 + 150));
 
     /// <summary>The run's pause object as every run scene includes it, on a run camera in its driving pose.</summary>
     private static Runtime Run(ScriptedInput input, int soundOn = 0)
