@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Lanefire.Desktop.Ui;
 
 /// <summary>
-/// A small plate at the bottom left, over everything, while saved progress cannot be written: the player learns it in
+/// A small plate at the bottom left of the game, over everything, while saved progress cannot be written: the player learns it in
 /// the game and not only from the log. It goes once a save succeeds.
 /// </summary>
 internal sealed class SaveFailedNotice(Fonts fonts)
@@ -15,10 +15,11 @@ internal sealed class SaveFailedNotice(Fonts fonts)
     public void Draw(Runtime runtime)
     {
         if (!runtime.Store.SaveFailing) return;
-        float s = runtime.Screen.UiScale;
+        var game = runtime.Screen.Frame.Game;
+        float s = runtime.Screen.Frame.Scale;
         float size = 20 * s, pad = 8 * s;
         var text = fonts.Measure(fonts.Bold, Text, size);
-        var plate = new Rectangle(pad, runtime.Screen.Height - pad - text.Y - pad, text.X + 2 * pad, text.Y + pad);
+        var plate = new Rectangle(game.X + pad, game.Y + game.H - pad - text.Y - pad, text.X + 2 * pad, text.Y + pad);
         Raylib.DrawRectangleRec(plate, new Color(150, 20, 20, 230));
         fonts.Draw(fonts.Bold, Text, new Vector2(plate.X + pad, plate.Y + pad / 2), size, Color.White);
     }
