@@ -185,7 +185,7 @@ public sealed class GameBoot : IDisposable
     /// <summary>Headless: the same frames with no window and no sound device, each 1/60 s long.</summary>
     public void RunHeadless(int frames)
     {
-        for (int i = 0; i < frames; i++) Runtime.Frame(1f / 60f);
+        for (int i = 0; i < frames && !Runtime.QuitRequested; i++) Runtime.Frame(1f / 60f);
     }
 
     public void Dispose()

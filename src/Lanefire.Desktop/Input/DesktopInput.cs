@@ -6,24 +6,55 @@ namespace Lanefire.Desktop.Input;
 
 /// <summary>
 /// The window's devices as the frame's input: the mouse as pointer and touch 0 (mapped into the game's frame,
-/// counting from the bottom) and the keys. The engine turns gesture keys into touches after this, in scenes that take them.
+/// counting from the bottom), the keys and the first gamepad (the device bindings: which device key or button is
+/// which game key). A key pressed and released between two frames still counts: it comes from the window's queue
+/// of key presses and is seen as pressed this frame and released the next. The engine turns keys into actions,
+/// and actions into gestures and focus moves, after this.
 /// </summary>
-internal sealed class DesktopInput : IInputSource
+internal sealed class DesktopInput : IInputSource, IDisposable
 {
     private static readonly (Key Key, KeyboardKey Device)[] Keys =
     [
-        (Key.Return, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space),
-        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-        (Key.A, KeyboardKey.A), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D), (Key.P, KeyboardKey.P),
-        (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W), (Key.F11, KeyboardKey.F11),
+        (Key.Return, KeyboardKey.Enter), (Key.Return, KeyboardKey.KpEnter), (Key.Escape, KeyboardKey.Escape),
+        (Key.Space, KeyboardKey.Space), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.A, KeyboardKey.A), (Key.C, KeyboardKey.C),
+        (Key.D, KeyboardKey.D), (Key.P, KeyboardKey.P), (Key.S, KeyboardKey.S), (Key.W, KeyboardKey.W),
+        (Key.F11, KeyboardKey.F11), (Key.Q, KeyboardKey.Q), (Key.V, KeyboardKey.V), (Key.Tab, KeyboardKey.Tab),
+        (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
     ];
 
     private readonly MouseAsTouch mouse = new();
+    private readonly MouseButtonEvents clicks = new();
+    private readonly GamepadInput gamepad = new();
+    private readonly HashSet<Key> down = new();
+    private bool focused = true;
 
     public void Poll(Runtime runtime, int frame)
     {
-        foreach (var (key, device) in Keys) runtime.Input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Return && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
-        var p = runtime.Screen.Frame.PointerFromWindow(Raylib.GetMousePosition());
-        mouse.Feed(runtime.Input, p, Raylib.IsMouseButtonDown(MouseButton.Left));
+        var input = runtime.Input;
+        down.Clear();
+        foreach (var (key, device) in Keys)
+            if (Raylib.IsKeyDown(device)) down.Add(key);
+        gamepad.Read(down);
+        foreach (var (key, _) in Keys) input.SetKey(key, down.Contains(key));
+        foreach (var key in GamepadInput.Buttons) input.SetKey(key, down.Contains(key));
+        // Presses that came and went since the last frame: pressed now, released next frame.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (KeyOf((KeyboardKey)code) is { } k && !down.Contains(k)) input.TapKey(k);
+
+        var at = runtime.Screen.Frame.PointerFromWindow(Raylib.GetMousePosition());
+        mouse.Feed(input, at, clicks.Next(Raylib.IsMouseButtonDown(MouseButton.Left)));
+
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (focused && !nowFocused) input.LoseFocus();
+        focused = nowFocused;
     }
+
+    private static Key? KeyOf(KeyboardKey device)
+    {
+        foreach (var (key, d) in Keys) if (d == device) return key;
+        return null;
+    }
+
+    public void Dispose() => clicks.Dispose();
 }

@@ -61,15 +61,16 @@ internal static class DesktopWindow
                 // Closing the window still draws one last frame when a screenshot of it was asked for.
                 bool closing = Raylib.WindowShouldClose();
                 if (closing && options.Screenshot is null) break;
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
                 runtime.Screen.SetWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 float delta = pacer.BeginFrame();
                 times.FrameBegun();
                 runtime.Frame(delta);
                 times.GameDone();
+                // F11 from the frame's keys, so a quick tap counts; the new size shows from the next frame.
+                if (runtime.Input.GetKeyDown(Engine.Key.F11)) ToggleFullscreen();
                 frame++;
                 sound?.Sync();
-                bool last = closing || (options.Frames is int n && frame >= n);
+                bool last = closing || runtime.QuitRequested || (options.Frames is int n && frame >= n);
                 Raylib.BeginDrawing();
                 renderer.Draw(runtime, boot.Ads);
                 times.DrawingDone();
@@ -84,6 +85,7 @@ internal static class DesktopWindow
         }
         finally
         {
+            (runtime.InputSource as IDisposable)?.Dispose();
             renderer.Dispose();
             if (sound is not null)
             {

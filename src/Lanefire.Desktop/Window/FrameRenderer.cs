@@ -5,7 +5,7 @@ using Lanefire.Engine.Ads;
 
 namespace Lanefire.Desktop.Window;
 
-/// <summary>Everything drawn for one frame, in order: the bars, the 3D world, screen-space UI, the GUI pass, advert overlays.</summary>
+/// <summary>Everything drawn for one frame, in order: the bars, the 3D world, screen-space UI, the keyboard focus, the GUI pass, advert overlays.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly Fonts fonts;
@@ -35,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib_cs.Raylib.ClearBackground(GameViewport.Bars);
         World.Draw(runtime);
         ui.Draw(runtime);
+        FocusRenderer.Draw(runtime);
         gui.Draw(runtime);
         demo.Draw(runtime);
         if (houseAds is not null) ads.Draw(runtime, houseAds);

@@ -39,6 +39,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this);
         Gui = new Gui(this);
+        Focus = new FocusNavigator(this);
         Screen = new Screen();
         Drawables = new RenderList();
         var house = new Ads.HouseAds(this);
@@ -58,6 +59,13 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
     public Gui Gui { get; }
+    /// <summary>The keyboard and gamepad focus over the scene's buttons.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>The game asked to end (the title's quit); the window closes and a headless run stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
     public Screen Screen { get; }
     /// <summary>What the front end draws: cameras, renderers and screen-space UI, kept up to date as objects come and go.</summary>
     public RenderList Drawables { get; }
@@ -111,6 +119,8 @@ public sealed class Runtime : IDisposable
         // Screen buttons pressed and released this frame call their methods as part of the frame work.
         UiButtons.Handle(this);
         World.RunFrameSteps();
+        // Then the focus: arrows, Tab, Confirm and Back that the frame work left unconsumed.
+        Focus.Step();
         // 6. delayed calls and routines
         Invokes.RunDue();
         Routines.ResumeDue();

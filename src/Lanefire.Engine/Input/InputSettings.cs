@@ -2,8 +2,8 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// Per-scene input settings, set from the scene data on any object of the scene (the first one found counts).
-/// With <see cref="KeyboardGestures"/> on, the arrow keys, WASD, Space, Escape and P play the touch gestures of
-/// the run (see <see cref="Lanefire.Engine.KeyboardGestures"/>); other scenes leave those keys alone.
+/// With <see cref="KeyboardGestures"/> on (the runs), the Left, Right and Fire actions play the run's touch
+/// gestures (see <see cref="Lanefire.Engine.KeyboardGestures"/>) and the scene has no keyboard focus.
 /// </summary>
 public sealed class InputSettings : Component
 {

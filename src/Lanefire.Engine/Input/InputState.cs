@@ -48,6 +48,18 @@ public sealed class InputState
     public bool AnyKeyPressed => pressed.Count > 0;
     public bool GetKey(Key key) => held.Contains(key);
 
+    /// <summary>Which keys and gamepad buttons make the actions.</summary>
+    public ActionMap Bindings { get; set; } = ActionMap.Standard();
+
+    /// <summary>The named actions of this frame, from the keys and <see cref="Bindings"/>.</summary>
+    public InputActions Actions { get; } = new();
+
+    /// <summary>The window lost the keyboard focus this frame (the player switched away).</summary>
+    public bool FocusLost { get; private set; }
+
+    /// <summary>Key, gamepad or pointer input came this frame (the focus is shown while keys are in use).</summary>
+    public bool AnyKeyPressed => pressed.Count > 0;
+
     internal void BeginFrame(int frame)
     {
         Frame = frame;
@@ -57,13 +69,22 @@ public sealed class InputState
         heldBefore.Clear();
         heldBefore.UnionWith(held);
         pressed.Clear();
+        FocusLost = false;
     }
 
     /// <summary>Keys turned into touch gestures where the scene asks for it (desktop and scripted input alike).</summary>
     public KeyboardGestures Gestures { get; } = new();
 
-    /// <summary>Ends the input step of the frame: the fed keys may add gesture touches; then the frame's input is fixed.</summary>
-    internal void Settle(Runtime runtime) => Gestures.Apply(runtime);
+    /// <summary>
+    /// Ends the input step of the frame: the fed keys make the actions, the actions may add gesture touches and the
+    /// focus navigator's tap; then the frame's input is fixed.
+    /// </summary>
+    internal void Settle(Runtime runtime)
+    {
+        Actions.Update(this, Bindings);
+        Gestures.Apply(runtime);
+        runtime.Focus.ApplyTap(runtime);
+    }
 
     /// <summary>Takes this frame's touches, presses and key presses away from the game (an overlay on top has them).</summary>
     public void Swallow()
@@ -72,9 +93,13 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         pressed.Clear();
+        Actions.Clear();
     }
 
     // ---- fed by input sources ----
+    /// <summary>Reports that the window lost the keyboard focus this frame.</summary>
+    public void LoseFocus() => FocusLost = true;
+
     public void AddTouch(Touch touch) => touches.Add(touch);
 
     public void SetPointer(Vector2 position, bool held)

@@ -7,8 +7,13 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Cancelled }
 /// <summary>A finger on the screen this frame: id, position in pixels (origin bottom left) and phase.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
 
-/// <summary>The keys the game and its desktop front end read.</summary>
+/// <summary>
+/// The keys the game and its desktop front end read, and the buttons of the first gamepad (the stick's four
+/// directions count as buttons). Named input actions are bound to them (<see cref="ActionMap"/>).
+/// </summary>
 public enum Key
 {
     None, Return, Escape, Space, Left, Right, Up, Down, A, C, D, P, S, W, F11,
+    Q, V, Tab, Shift,
+    GamepadUp, GamepadDown, GamepadLeft, GamepadRight, GamepadA, GamepadB, GamepadStart, GamepadRightTrigger,
 }

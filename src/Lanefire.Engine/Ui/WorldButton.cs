@@ -25,6 +25,9 @@ public sealed class WorldButton : Behaviour
 
     private bool PointerIsOn() => Physics.Raycast(Input.PointerPosition, out var hit) && hit.Object == GameObject;
 
+    /// <summary>Presses the button as a click would (the keyboard and gamepad focus press it so).</summary>
+    internal void Press() => Fire();
+
     private void Fire()
     {
         var target = Target ?? GameObject;

@@ -5,6 +5,12 @@ namespace Lanefire.Game;
 /// <summary>The land shop's left arrow: shows the previous land of the ring and logs its number.</summary>
 public sealed class ArrowLeft : Behaviour
 {
+    /// <summary>The Left action steps as the arrow does.</summary>
+    public override void Update()
+    {
+        if (Input.Actions.Pressed(InputAction.Left)) Clicked();
+    }
+
     /// <summary>Bound to the left arrow button.</summary>
     public void Clicked()
     {

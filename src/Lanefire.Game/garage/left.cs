@@ -2,9 +2,14 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>The garage's step-left button: shows the previous car of the ring.</summary>
+/// <summary>The garage's step-left button, also worked by the Left action: shows the previous car of the ring.</summary>
 public sealed class left : Behaviour
 {
+    public override void Update()
+    {
+        if (Input.Actions.Pressed(InputAction.Left)) cicked();
+    }
+
     /// <summary>Bound to the step-left button.</summary>
     public void cicked()
     {

@@ -2,12 +2,12 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>The garage's step-right button, also worked by the right-arrow key: shows the next car of the ring.</summary>
+/// <summary>The garage's step-right button, also worked by the Right action (the right-arrow key): shows the next car of the ring.</summary>
 public sealed class right : Behaviour
 {
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Right)) Step("Right pressed");
+        if (Input.Actions.Pressed(InputAction.Right)) Step("Right pressed");
     }
 
     /// <summary>Bound to the step-right button.</summary>

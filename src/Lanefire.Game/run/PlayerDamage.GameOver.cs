@@ -41,15 +41,20 @@ public partial class PlayerDamage
         watchVideo!.SetActive(true);
         quit!.SetActive(true);
 
-        if (Input.TouchCount == 0 || Input.GetTouch(0).Phase != TouchPhase.Began) return;
-        if (!Physics.Raycast(Input.GetTouch(0).Position, out var hit)) return;
-        if (hit.Object == watchVideo)
+        var chosen = PanelKeyChoice();
+        if (chosen is null)
+        {
+            if (Input.TouchCount == 0 || Input.GetTouch(0).Phase != TouchPhase.Began) return;
+            if (!Physics.Raycast(Input.GetTouch(0).Position, out var hit)) return;
+            chosen = hit.Object;
+        }
+        if (chosen == watchVideo)
         {
             Audio.MasterVolume = 0f;
             ShowRewardedVideo();
             cam.Transform.Position = currentPos;
         }
-        if (hit.Object == quit)
+        if (chosen == quit)
         {
             gameOverPage();
             Scenes.Load(ResultsScene);

@@ -7,6 +7,8 @@ namespace Lanefire.Game;
 /// A tap on the desktop is both a touch and a pointer press, so one tap pauses through both paths (logged twice).
 /// While the game-over panel is up the pause control does nothing: the run is over, and quitting from the menu
 /// would throw its results away.
+/// Keys: Pause (Escape, P, the gamepad's Start) pauses and resumes, on the menu Confirm (Return) is Play and Q (the
+/// gamepad's B) is Quit; the run also pauses when the window loses the focus.
 /// </summary>
 public class PauseMenu : Behaviour
 {
@@ -26,6 +28,21 @@ public class PauseMenu : Behaviour
         if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began
             && Physics.Raycast(Input.GetTouch(0).Position, out var touchHit) && touchHit.Volume.GameObject == GameObject)
             clicked();
+        Keys();
+    }
+
+    private void Keys()
+    {
+        // Something else froze the run (the game-over panel): its own keys answer, not the pause keys.
+        if (!paused && Time.TimeScale == 0f) return;
+        var actions = Input.Actions;
+        if (actions.Pressed(InputAction.Pause) || (Input.FocusLost && !paused))
+        {
+            if (paused) paused = togglePause();
+            else clicked();
+        }
+        else if (paused && actions.Pressed(InputAction.Confirm)) paused = togglePause();
+        else if (paused && (Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.GamepadB))) Scenes.Load(0);
     }
 
     /// <summary>Pauses a running game; every way of pausing comes through here.</summary>

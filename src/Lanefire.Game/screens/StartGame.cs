@@ -4,7 +4,7 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The title screen's start button, which works once the help pages have been read; Return starts the chosen
-/// land's run straight away, read or not.
+/// land's run straight away, read or not (while the keyboard focus is on START; elsewhere Return presses the focused button).
 /// </summary>
 public class StartGame : Behaviour
 {
@@ -23,7 +23,13 @@ public class StartGame : Behaviour
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Return)) StartChosenLand();
+        // Return starts a run unless the player has moved the keyboard focus to another button, which it then presses.
+        var focus = Runtime.Focus;
+        if (Input.GetKeyDown(Key.Return) && (!focus.Shown || focus.Current is null || focus.Current == GameObject))
+        {
+            Input.Actions.Consume(InputAction.Confirm);
+            StartChosenLand();
+        }
     }
 
     /// <summary>Opens the chosen land's run, without the first-run check; an unknown land opens nothing.</summary>

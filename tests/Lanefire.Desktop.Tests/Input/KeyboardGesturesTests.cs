@@ -45,7 +45,7 @@ public class KeyboardGesturesTests
             log = o.AddComponent<TouchLog>();
             o.AddComponent<InputSettings>().KeyboardGestures = gestures;
             w.Add(o);
-            var p = new GameObject(KeyboardGestures.PauseObjectName);
+            var p = new GameObject("pause");
             pause = p.AddComponent<Pause>();
             var b = p.AddComponent<UiButton>();
             b.Anchor = new Vector2(1, 0);
@@ -66,6 +66,10 @@ public class KeyboardGesturesTests
     [InlineData(Key.Up, "up")]
     [InlineData(Key.W, "up")]
     [InlineData(Key.Space, "up")]
+    [InlineData(Key.GamepadLeft, "left")]
+    [InlineData(Key.GamepadRight, "right")]
+    [InlineData(Key.GamepadA, "up")]
+    [InlineData(Key.GamepadRightTrigger, "up")]
     public void A_key_plays_the_same_touches_as_a_finger_swipe(Key key, string direction)
     {
         var (byKey, keyLog, _) = Scene(new KeysThenGestures(5, key));
@@ -79,12 +83,18 @@ public class KeyboardGesturesTests
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.P)]
-    public void Escape_and_P_tap_the_pause_object(Key key)
+    [InlineData(Key.GamepadStart)]
+    public void Pause_keys_make_the_pause_action_and_no_touch(Key key)
     {
-        var (rt, log, pause) = Scene(new KeysThenGestures(5, key));
-        rt.RunFrames(10);
-        Assert.Equal(1, pause.Presses);
-        Assert.Equal(2, log.Seen.Count);
+        var (rt, log, _) = Scene(new KeysThenGestures(5, key));
+        var pressed = new List<int>();
+        for (int f = 1; f <= 10; f++)
+        {
+            rt.Frame(1f / 60f);
+            if (rt.Input.Actions.Pressed(InputAction.Pause)) pressed.Add(f);
+        }
+        Assert.Equal(new[] { 5 }, pressed);
+        Assert.Empty(log.Seen);
     }
 
     [Fact]

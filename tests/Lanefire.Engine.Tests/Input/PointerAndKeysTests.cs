@@ -65,14 +65,18 @@ public class PointerAndKeysTests
 
     private static Runtime GestureScene(IInputSource input, bool enabled)
     {
-        return TestWorld.Create(w =>
+        var rt = TestWorld.Create(w =>
         {
             var settings = new GameObject("settings");
             settings.AddComponent<InputSettings>().KeyboardGestures = enabled;
             w.Add(settings);
             w.Add(TestWorld.Camera());
-            w.Add(TestWorld.Box("pause", new Vector3(-3, 1.5f, 10)));
         }, input);
+        rt.Input.Bindings = new ActionMap()
+            .Bind(InputAction.Left, Key.Left, Key.A)
+            .Bind(InputAction.Right, Key.Right, Key.D)
+            .Bind(InputAction.Fire, Key.Up, Key.W, Key.Space);
+        return rt;
     }
 
     private static string TouchAfterFrame(Runtime rt)
@@ -102,20 +106,12 @@ public class PointerAndKeysTests
     }
 
     [Fact]
-    public void Escape_taps_the_pause_object_as_touch_and_pointer()
+    public void Gestures_follow_the_actions_not_the_keys()
     {
-        var dev = new Devices();
-        using var rt = GestureScene(dev, enabled: true);
-        dev.Held.Add(Key.Escape);
-        rt.Frame(1f / 60f);
-        Assert.Equal(TouchPhase.Began, rt.Input.GetTouch(0).Phase);
-        Assert.True(rt.Input.PointerPressed);
-        Assert.True(rt.Physics.Raycast(rt.Input.GetTouch(0).Position, out var hit));
-        Assert.Equal("pause", hit.Object.Name);
-        dev.Held.Clear();
-        rt.Frame(1f / 60f);
-        Assert.Equal(TouchPhase.Ended, rt.Input.GetTouch(0).Phase);
-        Assert.True(rt.Input.PointerReleased);
+        // Bound to no action, Left plays nothing; Escape never was a gesture.
+        using var rt = GestureScene(ScriptedInput.Parse(new[] { "1 key Escape", "3 key Left" }), enabled: true);
+        rt.Input.Bindings = new ActionMap().Bind(InputAction.Pause, Key.Escape);
+        Assert.Equal(new[] { "-", "-", "-", "-" }, Enumerable.Range(0, 4).Select(_ => TouchAfterFrame(rt)).ToArray());
     }
 
     [Fact]
