@@ -57,9 +57,6 @@ public sealed class InputState
     /// <summary>The window lost the keyboard focus this frame (the player switched away).</summary>
     public bool FocusLost { get; private set; }
 
-    /// <summary>Key, gamepad or pointer input came this frame (the focus is shown while keys are in use).</summary>
-    public bool AnyKeyPressed => pressed.Count > 0;
-
     internal void BeginFrame(int frame)
     {
         Frame = frame;
