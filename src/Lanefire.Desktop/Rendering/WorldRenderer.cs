@@ -10,7 +10,7 @@ namespace Lanefire.Desktop.Rendering;
 /// lit shader, then sprites as camera-facing quads, into the game's rectangle of the window. The projection is the
 /// camera's own (vertical field of view, near, far, the game frame's 16:9), the one its ray casts use.
 /// </summary>
-internal sealed unsafe class WorldRenderer : IDisposable
+internal sealed unsafe partial class WorldRenderer : IDisposable
 {
     /// <summary>Light from above, a little from the left and from behind the camera (engine axes).</summary>
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
@@ -54,13 +54,14 @@ internal sealed unsafe class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(camera.Background.ToRaylib());
-        var view = AxisConversion.View(camera.Transform.Position, camera.Transform.Rotation);
-        var projection = Projection(camera, screen);
+        var view = AxisConversion.View(Eye(camera), camera.Transform.Rotation);
+        var projection = Zoomed(Projection(camera, screen));
         Begin3D(view, projection);
         var camGl = AxisConversion.Point(camera.Transform.Position);
         shader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
             camera.Background, camera.FogStart, camera.FogEnd);
         DrawMeshes(runtime.Drawables);
+        DrawFeedback(screen, view, projection);
         DrawSprites(runtime.Drawables, camera);
         End3D();
     }
@@ -107,7 +108,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         bool first = true;
         foreach (var r in drawables.Meshes)
         {
-            if (!r.IsVisible) continue;
+            if (!r.IsVisible || DrawnByFeedback(r)) continue;
             var material = r.Material;
             if (first || !ReferenceEquals(material, current) || (material?.Version ?? -1) != currentVersion)
             {
@@ -128,8 +129,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         var cam = new Camera3D
         {
-            Position = AxisConversion.Point(camera.Transform.Position),
-            Target = AxisConversion.Point(camera.Transform.Position + camera.Transform.Forward),
+            Position = AxisConversion.Point(Eye(camera)),
+            Target = AxisConversion.Point(Eye(camera) + camera.Transform.Forward),
             Up = AxisConversion.Point(camera.Transform.Up),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,

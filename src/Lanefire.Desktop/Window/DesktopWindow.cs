@@ -36,7 +36,7 @@ internal static class DesktopWindow
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
         else if (runtime.InputSource is Lanefire.Autoplay.AttractMode { Player: null } attract) attract.Player = new DesktopInput();
         double windowMs = phase.Elapsed.TotalMilliseconds;
-        var renderer = new FrameRenderer(runtime.Assets!.Root);
+        var renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime));
         double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
         try
         {

@@ -1,4 +1,5 @@
 using Lanefire.Desktop.Rendering;
+using Lanefire.Desktop.Rendering.Effects;
 using Lanefire.Desktop.Ui;
 using Lanefire.Engine;
 using Lanefire.Engine.Ads;
@@ -16,11 +17,15 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DemoBanner demo;
     private readonly SaveFailedNotice saveFailed;
 
-    public FrameRenderer(string assetsRoot)
+    private readonly FeedbackEffects? feedback;
+
+    /// <param name="feedback">The feedback effects to draw over the game, watching the frames (none in a plain drawing).</param>
+    public FrameRenderer(string assetsRoot, FeedbackEffects? feedback = null)
     {
+        this.feedback = feedback;
         fonts = new Fonts(assetsRoot);
         sprites = new SpriteTextures(fonts);
-        World = new WorldRenderer(assetsRoot, sprites);
+        World = new WorldRenderer(assetsRoot, sprites) { Feedback = feedback };
         ui = new UiRenderer(fonts, sprites);
         gui = new GuiRenderer(fonts);
         ads = new AdRenderer(fonts);
@@ -38,6 +43,7 @@ internal sealed class FrameRenderer : IDisposable
         FocusRenderer.Draw(runtime);
         gui.Draw(runtime);
         demo.Draw(runtime);
+        if (feedback is not null) FeedbackOverlay.Draw(feedback, runtime.Screen, fonts);
         if (houseAds is not null) ads.Draw(runtime, houseAds);
         saveFailed.Draw(runtime);
     }

@@ -18,7 +18,7 @@ internal static class HiddenFrame
     }
 
     /// <summary>Draws the runtime's current state at its screen size and saves it as a PNG; false when no window opened.</summary>
-    public static bool Save(GameBoot boot, string file)
+    public static bool Save(GameBoot boot, string file, Rendering.Effects.FeedbackEffects? feedback = null)
     {
         var runtime = boot.Runtime;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,7 +31,7 @@ internal static class HiddenFrame
         }
         try
         {
-            using var renderer = new FrameRenderer(runtime.Assets!.Root);
+            using var renderer = new FrameRenderer(runtime.Assets!.Root, feedback);
             Raylib.BeginDrawing();
             renderer.Draw(runtime, boot.Ads);
             Screenshot.Save(file, runtime);

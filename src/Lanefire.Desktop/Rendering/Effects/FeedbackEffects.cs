@@ -1,0 +1,147 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Desktop.Rendering.Effects;
+
+/// <summary>
+/// The feedback that only the player sees: a shake and a red edge flash when the car is hit, the lost heart icon
+/// popping, the car leaning into a lane change, a muzzle flash on every shot, explosions bursting into sparks and
+/// debris, and a darkened, slowed frame behind the game-over panel. It reads the drawn meshes after each frame,
+/// in real time, and never writes to the game: what it works out is only drawn.
+/// </summary>
+internal sealed class FeedbackEffects
+{
+    private struct Seen
+    {
+        public DrawnRole Role;
+        public bool Visible;
+        public int Frame;
+        public int Sightings;
+        public Vector3 Position;
+    }
+
+    /// <summary>Frames a mesh must have been shown before its going counts (a scene's first frames settle it).</summary>
+    private const int SettledSightings = 3;
+
+    private readonly Dictionary<MeshRenderer, Seen> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> gone = new();
+    private readonly HitFeedback hit = new();
+    private readonly CarLean lean = new();
+    private readonly GameOverFrame gameOver = new();
+    private readonly ShotFlashes shots;
+    private readonly ExplosionBursts bursts;
+    private Camera? lastCamera;
+    private int frame;
+
+    public FeedbackEffects()
+    {
+        shots = new ShotFlashes(Sparks);
+        bursts = new ExplosionBursts(Sparks);
+    }
+
+    public Sparks Sparks { get; } = new();
+    public HitFeedback Hit => hit;
+    public CarLean Lean => lean;
+    public GameOverFrame GameOver => gameOver;
+    public ShotFlashes Shots => shots;
+
+    /// <summary>Seconds of real time since the effects began (drives the shake's wobble).</summary>
+    public float Clock { get; private set; }
+
+    /// <summary>Effects that watch every frame of <paramref name="runtime"/> from now on.</summary>
+    public static FeedbackEffects Watch(Runtime runtime)
+    {
+        var fx = new FeedbackEffects();
+        runtime.FrameEnded += r => fx.Observe(r, r.Time.UnscaledDeltaTime);
+        return fx;
+    }
+
+    /// <summary>After each game frame: notes what changed in the drawn meshes and moves every effect on by <paramref name="realDelta"/>.</summary>
+    public void Observe(Runtime runtime, float realDelta)
+    {
+        float dt = Math.Clamp(realDelta, 0f, Engine.Clock.MaxFrame);
+        frame++;
+        Clock += dt;
+        var camera = runtime.Drawables.MainCamera;
+        if (!ReferenceEquals(camera, lastCamera))
+        {
+            // A new scene: nothing carries over.
+            lastCamera = camera;
+            Sparks.Clear();
+            hit.Reset();
+            shots.Reset();
+            lean.Reset();
+        }
+        bool panelShown = false;
+        Transform? player = null;
+        foreach (var r in runtime.Drawables.Meshes)
+        {
+            bool isNew = !seen.TryGetValue(r, out var s);
+            if (isNew) s = new Seen { Role = DrawnRoles.Of(r) };
+            bool visible = r.IsVisible;
+            bool appeared = visible && (isNew || !s.Visible);
+            if (appeared) s.Sightings = 0;
+            if (visible) s.Sightings++;
+            var position = r.Transform.Position;
+            switch (s.Role)
+            {
+                case DrawnRole.HeartIcon:
+                    // An icon counts once it has been up a few frames: a new scene settles its icons in its first frames.
+                    if (!isNew && s.Visible && !visible && s.Sightings >= SettledSightings) hit.HeartLost(r);
+                    break;
+                case DrawnRole.Shot:
+                    if (appeared) shots.Fired(position, r.Material);
+                    break;
+                case DrawnRole.Explosion:
+                    // The burst waits for a second sighting, which tells how fast the road carries the wreck.
+                    if (visible && s.Sightings == 2 && dt > 0f) bursts.Burst(position, (position - s.Position) / dt, r.Material);
+                    break;
+                case DrawnRole.PlayerCar:
+                    player ??= PlayerRoot(r.Transform);
+                    break;
+                case DrawnRole.GameOverPanel:
+                    panelShown |= visible && s.Sightings >= SettledSightings;
+                    break;
+            }
+            s.Visible = visible;
+            s.Frame = frame;
+            s.Position = position;
+            seen[r] = s;
+        }
+        gone.Clear();
+        foreach (var p in seen)
+            if (p.Value.Frame != frame) gone.Add(p.Key);
+        foreach (var r in gone) seen.Remove(r);
+
+        gameOver.Advance(panelShown, dt);
+        hit.Advance(dt);
+        lean.Advance(player, dt);
+        shots.Advance(dt);
+        Sparks.Advance(dt, gameOver.Pace);
+    }
+
+    /// <summary>Whether the effects draw this mesh themselves (the leaning car; the panel over the darkened frame).</summary>
+    public bool DrawsItself(MeshRenderer r)
+    {
+        if (!seen.TryGetValue(r, out var s)) return false;
+        return s.Role == DrawnRole.PlayerCar || (s.Role == DrawnRole.GameOverPanel && gameOver.Shown);
+    }
+
+    /// <summary>The meshes of a role, as last seen (for the effects' own drawing).</summary>
+    public IEnumerable<MeshRenderer> MeshesOf(DrawnRole role)
+    {
+        foreach (var p in seen)
+            if (p.Value.Role == role) yield return p.Key;
+    }
+
+    /// <summary>Where the eye is moved this frame: the hit shake.</summary>
+    public Vector3 CameraOffset => hit.Shake(Clock);
+
+    private static Transform PlayerRoot(Transform t)
+    {
+        var root = t;
+        for (var p = t; p is not null; p = p.Parent)
+            if (p.GameObject.Tag == "Player") root = p;
+        return root;
+    }
+}
