@@ -1,4 +1,3 @@
 using Lanefire.Desktop;
-using Lanefire.Desktop.Boot;
 
-return Lanefire.Desktop.Boot.CommandLine.Build(GameLauncher.Run).Parse(args).Invoke();
+return Lanefire.Desktop.Boot.CommandLine.Run(args, GameLauncher.Run, Console.Error);

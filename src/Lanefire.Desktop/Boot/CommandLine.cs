@@ -10,15 +10,16 @@ public static class CommandLine
     private static readonly Option<int> Scene = new("--scene") { Description = "Start scene number", DefaultValueFactory = _ => 0 };
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of all randomness" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; fixed 1/60 s frames" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = $"Stop after N frames (headless default {GameOptions.DefaultHeadlessFrames})" };
+    private static readonly Option<int?> Frames = InRange(new Option<int?>("--frames") { Description = $"Stop after N frames (headless default {GameOptions.DefaultHeadlessFrames})" }, 1, int.MaxValue);
     private static readonly Option<string?> Input = new("--input") { Description = "Scripted input file: one 'FRAME EVENT ARGS' a line" };
     private static readonly Option<bool> AutoplayFlag = new("--autoplay") { Description = "A bot plays runs" };
     private static readonly Option<bool> Attract = new("--attract") { Description = "Headless: an idle title starts a demo after 30 s, as the window does" };
     private static readonly Option<bool> NoAttract = new("--no-attract") { Description = "Window: no demo when the title is left alone" };
     private static readonly Option<string?> Screenshot = new("--screenshot") { Description = "Save a PNG of the last frame" };
     private static readonly Option<string?> Log = new("--log") { Description = "Also write the log to this file" };
-    private static readonly Option<int> Width = new("--width") { Description = "Window width", DefaultValueFactory = _ => 1280 };
-    private static readonly Option<int> Height = new("--height") { Description = "Window height", DefaultValueFactory = _ => 720 };
+    public const int MinWidth = 320, MinHeight = 180, MaxSide = 16384;
+    private static readonly Option<int> Width = InRange(new Option<int>("--width") { Description = $"Window width ({MinWidth} to {MaxSide})", DefaultValueFactory = _ => 1280 }, MinWidth, MaxSide);
+    private static readonly Option<int> Height = InRange(new Option<int>("--height") { Description = $"Window height ({MinHeight} to {MaxSide})", DefaultValueFactory = _ => 720 }, MinHeight, MaxSide);
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles)" };
     private static readonly Option<AdMode> Ads = new("--ads") { Description = "House adverts: ready, never or fail", DefaultValueFactory = _ => AdMode.Ready };
     private static readonly Option<bool> NoMsaa = new("--no-msaa") { Description = "Draw without multisampling (the default when no graphics device is found)" };
@@ -51,8 +52,8 @@ public static class CommandLine
             NoAttract = result.GetValue(NoAttract),
             Screenshot = result.GetValue(Screenshot),
             LogFile = result.GetValue(Log),
-            Width = Math.Max(320, result.GetValue(Width)),
-            Height = Math.Max(180, result.GetValue(Height)),
+            Width = result.GetValue(Width),
+            Height = result.GetValue(Height),
             Fullscreen = result.GetValue(Fullscreen),
             Ads = result.GetValue(Ads),
             NoMsaa = result.GetValue(NoMsaa),
@@ -64,5 +65,27 @@ public static class CommandLine
             MakeIcon = result.GetValue(MakeIcon),
         }));
         return root;
+    }
+
+    /// <summary>Reads the arguments and runs the game; a bad option is one line each on <paramref name="error"/> and exit code 2.</summary>
+    public static int Run(string[] args, Func<GameOptions, int> run, TextWriter error)
+    {
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        foreach (var e in parsed.Errors) error.WriteLine($"lanefire: {e.Message}");
+        return 2;
+    }
+
+    /// <summary>An option whose number must lie within bounds: a value outside is an error, never quietly changed.</summary>
+    private static Option<T> InRange<T>(Option<T> option, int min, int max)
+    {
+        option.Validators.Add(result =>
+        {
+            // A value that is not a number at all is reported by the parser itself.
+            if (result.Tokens.Count == 0 || !int.TryParse(result.Tokens[^1].Value, out int n)) return;
+            if (n < min || n > max)
+                result.AddError($"{option.Name} must be from {min} to {max}, not {n}");
+        });
+        return option;
     }
 }

@@ -30,7 +30,7 @@ public sealed class ScriptedInput : IInputSource
     public static ScriptedInput Parse(IEnumerable<string> lines)
     {
         var s = new ScriptedInput();
-        int n = 0;
+        int n = 0, last = 1;
         foreach (var raw in lines)
         {
             n++;
@@ -38,9 +38,11 @@ public sealed class ScriptedInput : IInputSource
             if (line.Length == 0 || line.StartsWith('#')) continue;
             try
             {
-                s.AddLine(line);
+                int frame = s.AddLine(line);
+                if (frame < last) throw new FormatException($"frame {frame} comes after frame {last}: frames only go forward");
+                last = frame;
             }
-            catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException)
+            catch (Exception e) when (e is FormatException or ArgumentException)
             {
                 throw new FormatException($"input line {n}: '{line}': {e.Message}", e);
             }
@@ -48,33 +50,52 @@ public sealed class ScriptedInput : IInputSource
         return s;
     }
 
-    private void AddLine(string line)
+    // The last frame a line may name: a click, tap or swipe goes on for up to three frames after it.
+    private const int MaxFrame = int.MaxValue - 3;
+
+    private int AddLine(string line)
     {
         var p = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (p.Length < 2) throw new FormatException("expected FRAME EVENT ARGS");
-        int frame = int.Parse(p[0], CultureInfo.InvariantCulture);
+        if (!int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame > MaxFrame)
+            throw new FormatException($"'{p[0]}' is not a frame number (1 to {MaxFrame})");
         if (frame < 1) throw new FormatException("frames count from 1");
+        void Args(int count, string usage)
+        {
+            if (p.Length != count + 2) throw new FormatException($"expected {p[1]} {usage}");
+        }
         switch (p[1])
         {
             case "touch":
-                Touch(frame, Enum.Parse<TouchPhase>(p[2], true), F(p[3]), F(p[4]));
+                Args(3, "began|moved|stationary|ended|cancelled X Y");
+                Touch(frame, Phase(p[2]), F(p[3]), F(p[4]));
                 break;
             case "click":
+                Args(2, "X Y");
                 Click(frame, F(p[2]), F(p[3]));
                 break;
             case "tap":
+                if (p.Length < 3) throw new FormatException("expected tap NAME");
                 Tap(frame, string.Join(' ', p.Skip(2)));
                 break;
             case "key":
+                Args(1, "NAME");
                 Key(frame, ParseKey(p[2]));
                 break;
             case "swipe":
+                Args(1, "left|right|up");
                 Swipe(frame, p[2]);
                 break;
             default:
                 throw new FormatException($"unknown event '{p[1]}'");
         }
+        return frame;
     }
+
+    private static TouchPhase Phase(string name) =>
+        !char.IsDigit(name[0]) && Enum.TryParse<TouchPhase>(name, true, out var phase) && Enum.IsDefined(phase)
+            ? phase
+            : throw new FormatException($"unknown touch phase '{name}' (began, moved, stationary, ended, cancelled)");
 
     /// <summary>A key by name: the names of <see cref="Engine.Key"/> in any case, plus a few common spellings.</summary>
     public static Key ParseKey(string name)
@@ -86,7 +107,10 @@ public sealed class ScriptedInput : IInputSource
         throw new FormatException($"unknown key '{name}'");
     }
 
-    private static float F(string s) => float.Parse(s, CultureInfo.InvariantCulture);
+    private static float F(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v
+            : throw new FormatException($"'{s}' is not a coordinate in pixels");
 
     private void At(int frame, Action<Runtime> action)
     {

@@ -55,9 +55,18 @@ public class ScriptedInputTests
     [InlineData("3 key 5", 1)]
     [InlineData("3 key", 1)]
     [InlineData("3 jump", 1)]
-    public void A_bad_line_is_refused_with_its_line_number(string line, int number)
+    [InlineData("9999999999 click 1 2", 1)]
+    [InlineData("2147483647 click 1 2", 1)]
+    [InlineData("5 click 1 2\n# then\n3 click 1 2", 3)]
+    [InlineData("1 click NaN 2", 1)]
+    [InlineData("1 touch began Infinity 2", 1)]
+    [InlineData("1 touch 7 1 2", 1)]
+    [InlineData("1 touch began 2", 1)]
+    [InlineData("1 click 1 2 3", 1)]
+    [InlineData("1 key Return 2\n2 key Return", 1)]
+    public void A_bad_line_is_refused_with_its_line_number(string script, int number)
     {
-        var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(new[] { line }));
+        var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script.Split('\n')));
         Assert.StartsWith($"input line {number}:", e.Message);
     }
 

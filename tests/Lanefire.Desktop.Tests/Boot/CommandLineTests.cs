@@ -1,0 +1,34 @@
+using Lanefire.Desktop.Boot;
+
+namespace Lanefire.Desktop.Tests.Boot;
+
+/// <summary>Numbers on the command line outside their bounds are refused with a line saying so, never quietly changed.</summary>
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames 0", "--frames must be from 1")]
+    [InlineData("--frames -5", "--frames must be from 1")]
+    [InlineData("--width 319", "--width must be from 320")]
+    [InlineData("--height 100", "--height must be from 180")]
+    [InlineData("--width 100000", "--width must be from 320 to 16384")]
+    [InlineData("--frames many", "--frames")]
+    public void A_value_out_of_bounds_is_an_error_with_exit_code_2(string args, string message)
+    {
+        var error = new StringWriter();
+        bool ran = false;
+        int code = CommandLine.Run(args.Split(' '), _ => { ran = true; return 0; }, error);
+        Assert.Equal(2, code);
+        Assert.False(ran);
+        Assert.StartsWith("lanefire: ", error.ToString());
+        Assert.Contains(message, error.ToString());
+    }
+
+    [Fact]
+    public void The_bounds_themselves_are_accepted()
+    {
+        GameOptions? seen = null;
+        int code = CommandLine.Run(["--frames", "1", "--width", "320", "--height", "180"], o => { seen = o; return 0; }, new StringWriter());
+        Assert.Equal(0, code);
+        Assert.Equal((1, 320, 180), (seen!.Frames, seen.Width, seen.Height));
+    }
+}
