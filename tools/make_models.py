@@ -579,6 +579,7 @@ MODELS["garage/car_semi"] = scaled(CARS["semi"], 0.8)  # the podium holds a car;
 MODELS.update({
     "garage/locked_car": locked_car(), "garage/podium": podium(), "garage/price_tag": price_tag(),
     "garage/gun1": gun(1), "garage/gun2": gun(2), "garage/gun3": gun(3), "garage/gun4": gun(4), "garage/gun_locked": gun_locked(),
+    "garage/padlock": padlock(0, 0),
     "garage/button_carsbutton": shop_button("#D7263D", "#7A0F1E"), "garage/button_landbutton": shop_button("#2BB24C", "#0F5A22"),
     "garage/button_gotoguns": shop_button("#2762D7", "#0F2A7A"),
     "pickups/heart": heart(), "hud/heart_icon": heart_icon(),

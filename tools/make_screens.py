@@ -7,9 +7,6 @@ Run from anywhere: `python3 tools/make_screens.py`.
 import json, os
 
 ASSETS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets")
-PANELS = {"redSedanStats": "red_sedan", "blueSedanStats": "blue_sedan", "greenSedanStats": "green_sedan", "pickupStats": "pickup",
-          "humveeStats": "humvee", "xz21Stats": "xz21", "tankStats": "tank", "semiStats": "semi", "spacejetStats": "spacejet",
-          "hotrodStats": "hotrod", "ufoStats": "ufo"}
 
 def car_value(name, field):
     t = json.load(open(os.path.join(ASSETS, "templates", "cars", name + ".json")))
@@ -17,11 +14,6 @@ def car_value(name, field):
         if field in (c.get("fields") or {}): return c["fields"][field]
     base = json.load(open(os.path.join(ASSETS, "templates", "cars", "car_base.json")))
     return next(c["fields"][field] for c in base["components"] if field in (c.get("fields") or {}))
-
-def row(name, text, colour, y):
-    return {"name": name, "components": [{"type": "TextLabel", "fields": {
-        "Text": text, "FontSize": 26, "Colour": colour, "Align": "Center", "Outline": True,
-        "Anchor": [0.5, 0], "Pivot": [0.5, 0.5], "Offset": [0, y], "Size": [300, 34]}}]}
 
 def label(name, text, size, colour, anchor, offset, box, align="Center", pivot=(0.5, 0.5)):
     return {"name": name, "components": [{"type": "TextLabel", "fields": {
@@ -63,6 +55,114 @@ def land_shop_balances():
     fresh = {l["name"]: l for l in balance_labels("coinsText", "killsText")}
     canvas["children"] = [fresh.get(c["name"], c) for c in canvas["children"]]
     save_scene(path, scene)
+
+# ---------------------------------------------------------------- car garage: panels, locked looks, badges
+
+# ring index, model object, locked look (None for the free sedans), stats panel, car template
+GARAGE = [(1, "redSedan", None, "redSedanStats", "red_sedan"), (2, "blueSedan", None, "blueSedanStats", "blue_sedan"),
+          (3, "greenSedan", None, "greenSedanStats", "green_sedan"), (4, "pickup", "pickupLocked", "pickupStats", "pickup"),
+          (5, "Humvee", "HumveeLocked", "humveeStats", "humvee"), (6, "xz21", "xz21Locked", "xz21Stats", "xz21"),
+          (7, "tank", "tankLocked", "tankStats", "tank"), (8, "semi", "semiLocked", "semiStats", "semi"),
+          (9, "spacejet", "spacejetLocked", "spacejetStats", "spacejet"), (10, "hotrod", "hotrodLocked", "hotrodStats", "hotrod"),
+          (11, "ufo", "ufoLocked", "ufoStats", "ufo")]
+LOCKED_TINT = "#343A4C"   # a locked car is its own model, dimmed to a dark shape under a padlock
+PANEL_HEIGHT = 236
+PADLOCK_AT = {"semi": [0, 1.4, -2.7]}   # over the car, toward the camera; the truck is tall, so it hangs on its back
+
+def pill(name, text, colour, y, width=150):
+    """A small rounded badge with its text."""
+    return {"name": name, "active": False, "components": [{"type": "UiImage", "fields": {
+        "Colour": colour, "CornerRadius": 16, "Anchor": [0.5, 0], "Pivot": [0.5, 0.5], "Offset": [0, y], "Size": [width, 34]}}],
+        "children": [label("text", text, 22, "#FFFFFF", [0.5, 0.5], [0, 0], [width, 34])]}
+
+def car_panel(panel, index, car):
+    """Name, place in the ring, health, starting rounds, the price (written by the garage from its prices), then
+    "Owned" or the "Driving" badge; a locked car shows lockedStats over that last row instead."""
+    fields = panel["components"][0]["fields"]
+    fields["Size"] = [320, PANEL_HEIGHT]
+    name = next(c for c in panel["children"] if c["name"] == "name")["components"][0]["fields"]["Text"]
+    panel["children"] = [label("name", name, 34, "#FFFFFF", [0.5, 0], [0, 30], [300, 44]),
+                         label("note", f"Car {index} of 11", 22, "#B0C0D0", [0.5, 0], [0, 68], [300, 32]),
+                         label("health", f"Health  {car_value(car, 'health')}", 24, "#FF7A8A", [0.5, 0], [0, 102], [300, 32]),
+                         label("rounds", f"Rounds  {car_value(car, 'ammo')}", 24, "#FFD23C", [0.5, 0], [0, 132], [300, 32]),
+                         label("price", "", 24, "#FFE080", [0.5, 0], [0, 164], [300, 32]),
+                         {**label("owned", "Owned", 24, "#B8E8C0", [0.5, 0], [0, 206], [300, 34]), "active": False},
+                         pill("driving", "Driving", "#2BB24C", 206)]
+
+def locked_panel(panel):
+    fields = panel["components"][0]["fields"]
+    fields["Offset"], fields["Size"] = [-30, 30 + PANEL_HEIGHT - 56], [320, 56]
+    panel["children"] = [label("name", "Locked", 24, "#FFB0B0", [0.5, 0], [0, 18], [300, 30]),
+                         label("note", "Press its price tag to buy it", 17, "#D0B0B0", [0.5, 0], [0, 42], [300, 24])]
+
+def garage(scene):
+    objects = {o["name"]: o for o in scene["objects"]}
+    canvas = objects["garageCanvas"]
+    panels = {c["name"]: c for c in canvas["children"]}
+    for index, model, overlay, stats, car in GARAGE:
+        car_panel(panels[stats], index, car)
+        renderer = objects[model]["components"][0]
+        if overlay:
+            look = objects[overlay]
+            look["components"][0] = {"type": "MeshRenderer", "fields": {"Model": renderer["fields"]["Model"], "Tint": LOCKED_TINT}}
+            look["children"] = [{"name": "padlock", "position": PADLOCK_AT.get(model, [0, 2.3, -1.4]), "rotation": [0, 25, 0],
+                                 "components": [{"type": "MeshRenderer", "fields": {"Model": "garage/padlock"}}]}]
+        # The badge follows the saved car code while the car's model is on show.
+        comps = [c for c in objects[model]["components"] if c["type"] != "ChosenBadge"]
+        comps.append({"type": "ChosenBadge", "fields": {"key": "playerInt", "code": index * 10 - 9,
+                      "badge": f"garageCanvas/{stats}/driving", "otherwise": f"garageCanvas/{stats}/owned"}})
+        objects[model]["components"] = comps
+    locked_panel(panels["lockedStats"])
+
+# ---------------------------------------------------------------- gun shop: names, what each fires, open or locked
+
+GUNS = [(1, "Blaster", "1 shot, straight ahead\n1 round a swipe"),
+        (2, "Twin", "2 shots in one lane\n2 rounds a swipe"),
+        (3, "Spreader", "4 shots, 2 fan out\n4 rounds a swipe"),
+        (4, "Cannon", "4 shots, 1 big, 2 fan out\n4 rounds a swipe")]
+
+def note(children):
+    """Labels that show and hide with the 3D object they belong to."""
+    return {"name": "note", "components": [{"type": "Canvas", "fields": {"Order": 1}}], "children": children}
+
+def gun_shop(scene):
+    objects = {o["name"]: o for o in scene["objects"]}
+    canvas = objects["gunCanvas"]
+    for n, name, line in GUNS:
+        caption = next(c for c in canvas["children"] if c["name"] == f"gun{n}Caption")
+        x = caption["components"][0]["fields"]["Offset"][0]
+        caption["components"][0]["fields"].update(Text=f"Gun {n}: {name}", FontSize=26)
+        canvas["children"] = [c for c in canvas["children"] if c["name"] != f"gun{n}Line"]
+        at = canvas["children"].index(caption) + 1
+        canvas["children"].insert(at, label(f"gun{n}Line", line, 18, "#B0C0D0", [0, 0], [x, 516], [220, 50]))
+        chosen = pill("chosen", "Chosen", "#2BB24C", 570, 130)
+        chosen["components"][0]["fields"].update(Anchor=[0, 0], Offset=[x, 570])
+        gun = objects[f"gun{n}"]
+        gun["children"] = [note([{**label("state", "Open", 22, "#B8E8C0", [0, 0], [x, 570], [220, 34]), "active": False}, chosen])]
+        gun["components"] = [c for c in gun["components"] if c["type"] != "ChosenBadge"] + [{"type": "ChosenBadge", "fields": {
+            "key": "playerGun", "code": n, "badge": f"gun{n}/note/chosen", "otherwise": f"gun{n}/note/state"}}]
+        # The shop writes the distance that opens the gun and how far the best distance is from it.
+        objects[f"gun{n}Locked"]["children"] = [note([label("needs", "", 20, "#FFB0B0", [0, 0], [x, 562], [220, 30]),
+                                                      label("toGo", "", 18, "#D0B0B0", [0, 0], [x, 588], [220, 28])])]
+
+# ---------------------------------------------------------------- land shop: names, looks, the chosen land
+
+LANDS = [(1, "lightBackground", "Light", "Blue sky, green verges and pines"),
+         (2, "darkBackground", "Dark", "Night road, lit windows and lamps"),
+         (3, "sunsetBackground", "Sunset", "Orange sky, sand and round trees"),
+         (4, "midnightBackground", "Midnight", "Deep blue night, glowing lines"),
+         (5, "greenBackground", "Green", "Bright meadows and red roofs"),
+         (6, "smogBackground", "Smog", "Thick haze, bare trees and lamps")]
+
+def land_shop(scene):
+    objects = {o["name"]: o for o in scene["objects"]}
+    for n, background, name, line in LANDS:
+        chosen = pill("chosen", "Chosen", "#2BB24C", 178, 130)
+        objects[background]["children"] = [note([label("name", name, 34, "#FFFFFF", [0.5, 0], [0, 100], [400, 44]),
+                                                 label("look", line, 22, "#E8EEF6", [0.5, 0], [0, 138], [600, 32]), chosen])]
+        # The first land is also the chosen one while no land has been chosen yet.
+        objects[background]["components"] = [c for c in objects[background]["components"] if c["type"] != "ChosenBadge"] + [
+            {"type": "ChosenBadge", "fields": {"key": "landInt", "code": n, "orUnset": n == 1, "badge": f"{background}/note/chosen"}}]
 
 # ---------------------------------------------------------------- help pictures (sprites/help/*.json, 600 x 110)
 
@@ -138,23 +238,21 @@ def help_pages():
     with open(path, "w") as f: f.write(json.dumps(scene, indent=2) + "\n")
 
 def main():
-    path = os.path.join(ASSETS, "scenes", "garage_cars.json")
-    scene = json.load(open(path))
-    canvas = next(o for o in scene["objects"] if o["name"] == "garageCanvas")
-    for panel in canvas["children"]:
-        car = PANELS.get(panel["name"])
-        if car is None: continue
-        panel["components"][0]["fields"]["Size"] = [320, 206]
-        panel["children"] = [c for c in panel["children"] if c["name"] not in ("health", "rounds")]
-        panel["children"] += [row("health", f"Health  {car_value(car, 'health')}", "#FF7A8A", 138),
-                              row("rounds", f"Rounds  {car_value(car, 'ammo')}", "#FFD23C", 174)]
-    with open(path, "w") as f: f.write(json.dumps(scene, indent=2) + "\n")
+    path, scene = load_scene("garage_cars")
+    garage(scene)
+    save_scene(path, scene)
+    path, scene = load_scene("garage_guns")
+    gun_shop(scene)
+    save_scene(path, scene)
     balances("garage_cars", "garageCanvas")
     balances("garage_guns", "gunCanvas")
+    path, scene = load_scene("garage_lands")
+    land_shop(scene)
+    save_scene(path, scene)
     land_shop_balances()
     pictures()
     help_pages()
-    print("garage stats panels, shop balances and help pictures written")
+    print("shop panels, badges and balances, and help pictures written")
 
 if __name__ == "__main__":
     main()

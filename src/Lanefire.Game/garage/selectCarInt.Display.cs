@@ -28,6 +28,8 @@ public sealed partial class selectCarInt
         else if (Ownership(k) == 0)
         {
             car.Overlay!.SetActive(true);
+            // A locked car shows its own panel too (name, health, rounds, price), with lockedStats over its last row.
+            car.Stats.SetActive(true);
             lockedStats.SetActive(true);
             foreach (var tag in car.Tags) tag.SetActive(true);
         }

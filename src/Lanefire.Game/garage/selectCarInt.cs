@@ -130,6 +130,7 @@ public sealed partial class selectCarInt : Behaviour
         cars = BuildCatalogue();
         tags = BuildPriceTags();
         messages = new ShopMessages(this, selected, locked, purchased, notEnoughCoins, notEnoughKills);
+        WritePrices();
     }
 
     public override void Update()

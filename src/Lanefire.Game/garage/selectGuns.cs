@@ -7,7 +7,7 @@ namespace Lanefire.Game;
 /// The gun shop: each gun opens once the best distance has reached its threshold; pressing an open gun chooses it
 /// (saved as "playerGun"), pressing a locked one says so. The best distance is read only when the shop starts.
 /// </summary>
-public sealed class selectGuns : Behaviour
+public sealed partial class selectGuns : Behaviour
 {
     /// <summary>Best distance each gun needs, in gun order.</summary>
     private static readonly float[] Thresholds = [200f, 300f, 500f, 600f];
@@ -35,6 +35,7 @@ public sealed class selectGuns : Behaviour
         float best = Store.GetFloat("playerBestDistance", 0f);
         getHighscore.Text = NumberText.Of(best);
         messages = new ShopMessages(this, selected, locked);
+        WriteDistancesToGo(best);
         for (int i = 0; i < open.Length; i++)
         {
             bool isOpen = best >= Thresholds[i];

@@ -16,7 +16,7 @@ public class CarRingStepTests
 
     [Theory]
     [InlineData("right", 3, new[] { "greenSedan", "greenSedanStats" }, 21)]
-    [InlineData("left", 10, new[] { "hotrodLocked", "hotrodCoins" }, 0)]
+    [InlineData("left", 10, new[] { "hotrodLocked", "hotrodCoins", "hotrodStats" }, 0)]
     public void Two_steps_between_frames_leave_only_the_car_on_show_and_a_press_lands_on_it(string way, int onShow, string[] shownObjects, int code)
     {
         using var rt = Open(CarGarage, new ScriptedInput().Tap(3, shownObjects[0]));

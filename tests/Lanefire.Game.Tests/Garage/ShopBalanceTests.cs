@@ -6,8 +6,6 @@ namespace Lanefire.Game.Tests.Garage;
 /// <summary>The balances that the car garage and the gun shop show beside what they sell.</summary>
 public class ShopBalanceTests
 {
-    private static string Text(Runtime rt, string path) => rt.World.Find(path)!.GetComponent<TextLabel>()!.Text;
-
     [Fact]
     public void A_purchase_shows_the_new_balance_in_the_frame_it_is_made()
     {

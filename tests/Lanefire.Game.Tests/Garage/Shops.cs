@@ -16,9 +16,21 @@ internal static class Shops
         return rt;
     }
 
-    /// <summary>Whether the named object (active or not) is shown.</summary>
-    public static bool Shown(Runtime rt, string name) =>
-        (rt.World.FindAny(name) ?? throw new InvalidOperationException($"no object '{name}' in the scene")).ActiveInHierarchy;
+    /// <summary>Whether the named object (active or not; "root/child" for a child) is shown.</summary>
+    public static bool Shown(Runtime rt, string name) => Any(rt, name).ActiveInHierarchy;
+
+    /// <summary>The named object, active or not; "root/child/..." names a child.</summary>
+    public static GameObject Any(Runtime rt, string name)
+    {
+        var parts = name.Split('/', 2);
+        var found = rt.World.FindAny(parts[0]);
+        if (found is not null && parts.Length > 1) found = found.Transform.Find(parts[1])?.GameObject;
+        return found ?? throw new InvalidOperationException($"no object '{name}' in the scene");
+    }
+
+    /// <summary>The text of the label on the named object.</summary>
+    public static string Text(Runtime rt, string name) =>
+        Any(rt, name).GetComponent<TextLabel>()?.Text ?? throw new InvalidOperationException($"no label on '{name}'");
 
     public static T Component<T>(Runtime rt, string objectName) where T : class =>
         rt.World.FindAny(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on '{objectName}'");

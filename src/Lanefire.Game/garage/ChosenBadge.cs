@@ -1,0 +1,34 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// Marks the car, land or gun on show as the chosen one, read from its saved code: shows <see cref="badge"/> while the
+/// saved integer <see cref="key"/> holds <see cref="code"/>, and <see cref="otherwise"/> while it does not. It sits on
+/// the object that shows the thing, so it works only while that is on show.
+/// </summary>
+public sealed class ChosenBadge : Behaviour
+{
+    public string key = "";
+    public int code;
+    /// <summary>Also chosen while the key holds 0 (nothing chosen yet), as the first land is.</summary>
+    public bool orUnset;
+    public GameObject? badge;
+    public GameObject? otherwise;
+
+    public bool IsChosen
+    {
+        get
+        {
+            int saved = Store.GetInt(key, 0);
+            return saved == code || (orUnset && saved == 0);
+        }
+    }
+
+    public override void Update()
+    {
+        bool chosen = IsChosen;
+        badge?.SetActive(chosen);
+        otherwise?.SetActive(!chosen);
+    }
+}
