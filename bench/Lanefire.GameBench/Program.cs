@@ -7,6 +7,7 @@ using Lanefire.Game;
 //   sim   — the densest run: road speed 1.4, every spawner running, the bot dodging and firing; frames per second
 //           on one thread for the first ten minutes of play (the JIT still warming up) and for the steady state
 //           after it, bytes allocated per frame in the steady state, and collections.
+//   growth — microseconds per frame at 1,000 to 8,000 live objects, spread across lanes (how the cost grows).
 //   trace  — a fingerprint of a seeded run's world, frame by frame, to show that a change left the game alone.
 // Run with: dotnet run -c Release --project bench/Lanefire.GameBench -- sim
 var mode = args.Length > 0 ? args[0] : "sim";
@@ -33,7 +34,7 @@ if (mode == "trace")
     Lanefire.GameBench.WorldTrace.Run(seed, scene, frames, args.Length > 4 && args[4] == "alive");
     return 0;
 }
-if (mode is not ("sim" or "alloc")) { Console.Error.WriteLine("modes: sim, alloc (sim with the allocating types listed)"); return 2; }
+if (mode is not ("sim" or "alloc" or "growth")) { Console.Error.WriteLine("modes: sim, alloc (sim with the allocating types listed)"); return 2; }
 using var sampler = mode == "alloc" ? new Lanefire.GameBench.AllocationSampler() : null;
 
 var dir = Directory.CreateTempSubdirectory("lanefire-bench-").FullName;
@@ -52,6 +53,11 @@ int warm = 0;
 while (Constant.gameSpeed < 1.4f && warm < 10_000) { rt.Frame(1f / 60f); KeepAlive(); warm++; }
 for (int i = 0; i < 3000; i++) { rt.Frame(1f / 60f); KeepAlive(); }
 Console.WriteLine($"warm-up: {warm + 3000} frames, road speed {Constant.gameSpeed}, scene {rt.Scenes.Current}, {rt.World.LiveObjectCount} live objects");
+if (mode == "growth")
+{
+    Lanefire.GameBench.GrowthBench.Run(rt, () => { rt.Frame(1f / 60f); KeepAlive(); }, [1000, 2000, 4000, 8000]);
+    return 0;
+}
 
 const int Frames = 36_000; // ten minutes of play
 // The first round runs while the JIT is still tiering the code up (that takes several rounds here); rounds go on

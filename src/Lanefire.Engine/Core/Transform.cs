@@ -16,9 +16,30 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
-    public Vector3 LocalPosition = Vector3.Zero;
-    public Quaternion LocalRotation = Quaternion.Identity;
-    public Vector3 LocalScale = Vector3.One;
+    private Vector3 localPosition = Vector3.Zero;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Version++; }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; Version++; }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; Version++; }
+    }
+
+    /// <summary>Changes with every write of the local pose or the parent, so a world box worked out from it can be kept while nothing moved.</summary>
+    internal int Version { get; private set; }
 
     public Vector3 LocalEulerAngles
     {
@@ -110,6 +131,7 @@ public sealed class Transform
         var rot = Rotation;
         Parent?.children.Remove(this);
         Parent = parent;
+        Version++;
         parent?.children.Add(this);
         if (keepWorld)
         {
@@ -153,5 +175,9 @@ public sealed class Transform
 
     internal void DetachChildListOnly(Transform child) => children.Remove(child);
     internal void AttachChildListOnly(Transform child) => children.Add(child);
-    internal void SetParentField(Transform? parent) => Parent = parent;
+    internal void SetParentField(Transform? parent)
+    {
+        Parent = parent;
+        Version++;
+    }
 }

@@ -9,7 +9,10 @@ namespace Lanefire.Engine;
 public sealed class World
 {
     private readonly List<GameObject> objects = new();
-    private readonly List<Behaviour> behaviours = new();
+    // Each pass walks only the behaviours with code for it, in the order they joined.
+    private readonly List<Behaviour> fixedSteppers = new();
+    private readonly List<Behaviour> frameSteppers = new();
+    private readonly List<Behaviour> guiSteppers = new();
     private readonly List<Behaviour> joining = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<GameObject> removeNow = new();
@@ -190,7 +193,13 @@ public sealed class World
     internal void ApplyJoins()
     {
         if (joining.Count == 0) return;
-        behaviours.AddRange(joining);
+        foreach (var b in joining)
+        {
+            var steps = BehaviourSteps.Of(b);
+            if ((steps & Steps.Fixed) != 0) fixedSteppers.Add(b);
+            if ((steps & Steps.Frame) != 0) frameSteppers.Add(b);
+            if ((steps & Steps.Gui) != 0) guiSteppers.Add(b);
+        }
         joining.Clear();
     }
 
@@ -220,9 +229,9 @@ public sealed class World
     {
         ApplyJoins();
         // By index: a scene loaded at once from inside a step replaces the list while it is walked.
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < fixedSteppers.Count; i++)
         {
-            var b = behaviours[i];
+            var b = fixedSteppers[i];
             if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "FixedUpdate", static x => x.FixedUpdate());
         }
     }
@@ -231,9 +240,9 @@ public sealed class World
     {
         ApplyJoins();
         // By index: a scene loaded at once from inside a step replaces the list while it is walked.
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < frameSteppers.Count; i++)
         {
-            var b = behaviours[i];
+            var b = frameSteppers[i];
             if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "Update", static x => x.Update());
         }
     }
@@ -242,9 +251,9 @@ public sealed class World
     {
         ApplyJoins();
         // By index: a scene loaded at once from inside a step replaces the list while it is walked.
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < guiSteppers.Count; i++)
         {
-            var b = behaviours[i];
+            var b = guiSteppers[i];
             if (b.Started && b.IsActiveAndEnabled) Runtime.Guard(b, "OnGui", static x => x.OnGui());
         }
     }
@@ -334,7 +343,9 @@ public sealed class World
     private void Compact()
     {
         objects.RemoveAll(static o => o.IsRemoved);
-        behaviours.RemoveAll(static b => b.GameObject.IsRemoved);
+        fixedSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
+        frameSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
+        guiSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
         joining.RemoveAll(static b => b.GameObject.IsRemoved);
     }
 }

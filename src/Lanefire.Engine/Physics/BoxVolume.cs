@@ -35,8 +35,31 @@ public sealed class BoxVolume : Component
 
     internal int Id;
 
+    private PoseStamp keptPose;
+    private Vector3 keptCenter, keptSize;
+    private OrientedBox keptBox;
+
     protected internal override void OnAttachedToWorld(World world) => world.Runtime.Physics.AddVolume(this);
-    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Physics.RemoveVolume(this);
+
+    protected internal override void OnDetachedFromWorld(World world)
+    {
+        world.Runtime.Physics.RemoveVolume(this);
+        keptPose.Clear();
+    }
+
+    protected internal override void OnCloned() => keptPose.Clear();
+
+    /// <summary>The world box, kept from the last fixed step while neither the volume nor any transform placing it changed.</summary>
+    internal OrientedBox KeptWorldBox()
+    {
+        var t = Transform;
+        if (keptPose.Matches(t) && keptCenter == Center && keptSize == Size) return keptBox;
+        keptBox = WorldBox();
+        keptPose.Take(t);
+        keptCenter = Center;
+        keptSize = Size;
+        return keptBox;
+    }
 
     /// <summary>The oriented box in world space: centre, three unit axes and half extents along them.</summary>
     public OrientedBox WorldBox()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Lanefire.Engine;
 
@@ -9,22 +10,28 @@ namespace Lanefire.Engine;
 /// other apart.
 /// </summary>
 /// <remarks>
-/// Broad phase: the live volumes are sorted by the near end of their reach along z (the road) and swept; only
-/// boxes whose z ranges meet are tested further, first by their world-aligned bounds, then as oriented boxes.
-/// Every buffer is kept between steps, so a fixed step allocates nothing once the scene has settled.
+/// Broad phase: a hash grid over the ground (<see cref="GridBroadPhase"/>), so the cost grows with the number of
+/// volumes however they spread across lanes; candidate pairs are tested by their world-aligned bounds, then as
+/// oriented boxes. World boxes are kept between steps for volumes whose transforms did not change. New contacts
+/// are reported in road order (by the near end of each box's reach along z). Every buffer is kept between steps,
+/// so a fixed step allocates nothing once the scene has settled.
 /// </remarks>
 public sealed class PhysicsWorld
 {
     private readonly Runtime runtime;
     private readonly List<RigidBody> bodies = new();
     private readonly List<BoxVolume> volumes = new();
-    private readonly List<(BoxVolume A, BoxVolume B, long Key)> began = new();
+    // New contacts of a step as pairs of gathered entries, and the grid's candidate pairs.
+    private readonly List<(int A, int B, long Key)> began = new();
+    private readonly List<(int A, int B)> candidates = new();
+    private readonly GridBroadPhase grid = new();
     private readonly List<long> endScratch = new();
     private HashSet<long> touching = new(PairKeys.Instance);
     private HashSet<long> touchingNow = new(PairKeys.Instance);
     private VolumeEntry[] entries = new VolumeEntry[64];
     private float[] nearZ = new float[64];
-    private int[] order = new int[64];
+    private Vector3[] mins = new Vector3[64];
+    private Vector3[] maxs = new Vector3[64];
     private int liveCount;
     private int nextId = 1;
 
@@ -37,8 +44,6 @@ public sealed class PhysicsWorld
         public GameObject Object;
         public GameObject? Body;
         public OrientedBox Box;
-        public Vector3 Min;
-        public Vector3 Max;
         public bool AxisAligned;
     }
 
@@ -107,36 +112,42 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Finds the overlapping pairs (sweep along z, then oriented boxes) and reports the new ones.</summary>
+    /// <summary>Finds the overlapping pairs (hash grid, then bounds, then oriented boxes) and reports the new ones.</summary>
     internal void DetectContacts()
     {
         Gather();
         touchingNow.Clear();
         began.Clear();
-        for (int s = 0; s < liveCount; s++)
+        candidates.Clear();
+        grid.FindPairs(mins.AsSpan(0, liveCount), maxs.AsSpan(0, liveCount), candidates);
+        for (int c = 0; c < candidates.Count; c++)
         {
-            ref readonly var a = ref entries[order[s]];
-            for (int t = s + 1; t < liveCount; t++)
-            {
-                ref readonly var b = ref entries[order[t]];
-                if (b.Min.Z > a.Max.Z) break;
-                if (a.Body is null && b.Body is null) continue;
-                if (ReferenceEquals(a.Object, b.Object) || (a.Body is not null && ReferenceEquals(a.Body, b.Body))) continue;
-                if (b.Min.X > a.Max.X || a.Min.X > b.Max.X || b.Min.Y > a.Max.Y || a.Min.Y > b.Max.Y) continue;
-                // Two boxes square to the world are their bounds: the test above was exact.
-                if (!(a.AxisAligned && b.AxisAligned) && !OrientedBox.Overlap(a.Box, b.Box)) continue;
-                long key = Key(a.Volume, b.Volume);
-                touchingNow.Add(key);
-                if (!touching.Contains(key)) began.Add((a.Volume, b.Volume, key));
-            }
+            var (ia, ib) = candidates[c];
+            // The pair in road order: the one whose reach begins nearer first.
+            if (RoadOrder.Before(nearZ, ib, ia)) (ia, ib) = (ib, ia);
+            ref readonly var a = ref entries[ia];
+            ref readonly var b = ref entries[ib];
+            if (a.Body is null && b.Body is null) continue;
+            if (ReferenceEquals(a.Object, b.Object) || (a.Body is not null && ReferenceEquals(a.Body, b.Body))) continue;
+            Vector3 minA = mins[ia], maxA = maxs[ia], minB = mins[ib], maxB = maxs[ib];
+            if (minB.X > maxA.X || minA.X > maxB.X || minB.Y > maxA.Y || minA.Y > maxB.Y || minB.Z > maxA.Z || minA.Z > maxB.Z) continue;
+            // Two boxes square to the world are their bounds: the test above was exact.
+            if (!(a.AxisAligned && b.AxisAligned) && !OrientedBox.Overlap(a.Box, b.Box)) continue;
+            long key = Key(a.Volume, b.Volume);
+            touchingNow.Add(key);
+            if (!touching.Contains(key)) began.Add((ia, ib, key));
         }
         (touching, touchingNow) = (touchingNow, touching);
-        // Reports run after the sweep: a callback may create, move, disable or remove objects freely.
+        // New contacts are reported in road order, pair by pair: by the nearer box of each pair, then the other.
+        CollectionsMarshal.AsSpan(began).Sort(new RoadOrder(nearZ));
+        // Reports run after the search: a callback may create, move, disable or remove objects freely.
         for (int i = 0; i < began.Count; i++)
         {
-            var (a, b, key) = began[i];
+            var (ia, ib, key) = began[i];
             // A volume disabled by an earlier report of this step has ended its contacts: this pair is no longer new.
             if (!touching.Contains(key)) continue;
+            var a = entries[ia].Volume;
+            var b = entries[ib].Volume;
             bool trigger = a.IsTrigger || b.IsTrigger;
             Deliver(a, b, trigger);
             Deliver(b, a, trigger);
@@ -144,9 +155,31 @@ public sealed class PhysicsWorld
         // Drop references to objects that may be removed before the next step.
         for (int i = 0; i < liveCount; i++) entries[i] = default;
         began.Clear();
+        candidates.Clear();
     }
 
-    /// <summary>Collects the live volumes with their world boxes and sorts them by the near end of their z reach.</summary>
+    /// <summary>
+    /// The order of boxes along the road: by the near end of their reach along z, then by the order in which they
+    /// were gathered (the order the volumes joined); pairs by their first box, then their second.
+    /// </summary>
+    private readonly struct RoadOrder(float[] nearZ) : IComparer<(int A, int B, long Key)>
+    {
+        public static bool Before(float[] nearZ, int i, int j)
+        {
+            int c = nearZ[i].CompareTo(nearZ[j]);
+            return c < 0 || (c == 0 && i < j);
+        }
+
+        private int Rank(int i, int j) => i == j ? 0 : Before(nearZ, i, j) ? -1 : 1;
+
+        public int Compare((int A, int B, long Key) x, (int A, int B, long Key) y)
+        {
+            int c = Rank(x.A, y.A);
+            return c != 0 ? c : Rank(x.B, y.B);
+        }
+    }
+
+    /// <summary>Collects the live volumes with their world boxes (kept from the last step for what did not move) and bounds.</summary>
     private void Gather()
     {
         if (entries.Length < volumes.Count)
@@ -154,28 +187,27 @@ public sealed class PhysicsWorld
             int size = Math.Max(volumes.Count, entries.Length * 2);
             entries = new VolumeEntry[size];
             nearZ = new float[size];
-            order = new int[size];
+            mins = new Vector3[size];
+            maxs = new Vector3[size];
         }
         liveCount = 0;
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
             if (!v.IsLive) continue;
-            var box = v.WorldBox();
+            var box = v.KeptWorldBox();
             var reach = box.Reach;
             ref var e = ref entries[liveCount];
             e.Volume = v;
             e.Object = v.GameObject;
             e.Body = BodyOwner(v.GameObject);
             e.Box = box;
-            e.Min = box.Center - reach;
-            e.Max = box.Center + reach;
             e.AxisAligned = box.IsAxisAligned;
-            nearZ[liveCount] = e.Min.Z;
-            order[liveCount] = liveCount;
+            mins[liveCount] = box.Center - reach;
+            maxs[liveCount] = box.Center + reach;
+            nearZ[liveCount] = mins[liveCount].Z;
             liveCount++;
         }
-        nearZ.AsSpan(0, liveCount).Sort(order.AsSpan(0, liveCount));
     }
 
     /// <summary>The nearest object, the volume's own or an ancestor, that carries a rigid body.</summary>
