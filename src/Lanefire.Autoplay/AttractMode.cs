@@ -82,7 +82,7 @@ public sealed class AttractMode : IInputSource
         DemosStarted++;
         keptTimeScale = rt.Time.TimeScale;
         rt.Store.BeginScratch();
-        bot = new AutoplayBot(seed * 7919 + DemosStarted);
+        bot = new AutoplayBot(seed * 7919 + DemosStarted, demo: true);
         framesOffRun = 0;
         int land = PickLand();
         rt.Log.Engine($"demo started in scene {land}");

@@ -20,8 +20,9 @@ public sealed class AutoplayBot : IInputSource
     private int sceneSeen = -1;
     private int sceneFrames;
 
-    public AutoplayBot(int seed)
+    public AutoplayBot(int seed, bool demo = false)
     {
+        Demo = demo;
         rng = new Random(seed);
         var run = new RunPlayer(this);
         players = new Dictionary<int, IScenePlayer>
@@ -31,11 +32,14 @@ public sealed class AutoplayBot : IInputSource
             [7] = new ResultsPlayer(this),
             [2] = new BackPlayer(this),
             [3] = new ShopPlayer(this, ShopPlayer.Cars),
-            [4] = new ShopPlayer(this, ShopPlayer.Lands),
+            [4] = new LandShopPlayer(this),
             [6] = new ShopPlayer(this, ShopPlayer.Guns),
         };
         foreach (var s in RunScenes) players[s] = run;
     }
+
+    /// <summary>Playing the title's demo: runs only, to be watched.</summary>
+    public bool Demo { get; }
 
     public static readonly int[] RunScenes = { 1, 5, 9, 10, 8, 11 };
 
@@ -45,6 +49,8 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Runs started in each run scene (one per land).</summary>
     public Dictionary<int, int> RunsByScene { get; } = new();
     public int ShopVisits { get; internal set; }
+    /// <summary>The screens reached and the runs in each land.</summary>
+    public BotCoverage Coverage { get; } = new();
     public Random Rng => rng;
     internal int Frame { get; private set; }
     internal int SceneFrames => sceneFrames;
@@ -64,9 +70,11 @@ public sealed class AutoplayBot : IInputSource
             }
             sceneSeen = rt.Scenes.Current;
             sceneFrames = 0;
+            Coverage.SceneEntered(sceneSeen);
             if (players.TryGetValue(sceneSeen, out var entered)) entered.Enter(rt);
         }
         sceneFrames++;
+        Coverage.Look(rt);
         if (frame >= busyUntil)
         {
             if (rt.VideoAds is HouseAds { Showing: { } ad }) WatchAdvert(rt, ad, frame);

@@ -23,7 +23,10 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
     {
         revived = false;
         pausedAt = -1;
-        pauseAt = bot.Rng.NextDouble() < 0.35 ? 400 + bot.Rng.Next(1200) : int.MaxValue;
+        // The first run always pauses once, so that the pause menu is seen early; later ones now and then.
+        // A demo never pauses: it is there to be watched.
+        bool pause = !bot.Demo && (!bot.Coverage.Has(BotCoverage.PauseMenu) || bot.Rng.NextDouble() < 0.35);
+        pauseAt = pause ? 400 + bot.Rng.Next(1200) : int.MaxValue;
         // After a while the bot stops dodging and drives into trouble, so that runs end the way a player's do.
         recklessAfter = 2400 + bot.Rng.Next(3600);
     }

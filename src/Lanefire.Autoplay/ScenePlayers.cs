@@ -2,9 +2,15 @@ using Lanefire.Engine;
 
 namespace Lanefire.Autoplay;
 
-/// <summary>Title screen: help first on a fresh install, then a shop now and then, otherwise a run.</summary>
+/// <summary>Title screen: help first on a fresh install, then each screen once, the land shop when a land is due, now and then a shop, otherwise a run.</summary>
 internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
 {
+    private static readonly (string Screen, string Button)[] Firsts =
+    {
+        (BotCoverage.CarGarage, "carsButton"), (BotCoverage.LandShop, "landButton"),
+        (BotCoverage.GunShop, "goToGuns"), (BotCoverage.Statistics, "statisticsButton"), (BotCoverage.Help, "helpButton"),
+    };
+
     private int visits;
 
     public void Act(Runtime rt, int frame)
@@ -16,11 +22,22 @@ internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
             if (bot.Tap(rt, frame, "helpButton", 40)) return;
         }
         visits++;
-        if (visits % 2 == 0)
+        // Every screen once early on, then the land shop whenever a land is to be bought or played, else now and then a shop.
+        foreach (var (screen, button) in Firsts)
         {
-            // Lands most often: buying and choosing them is how the bot gets to play every land.
+            if (bot.Coverage.Has(screen)) continue;
+            bot.Say(rt, $"visiting {button} for the first time");
+            if (bot.Tap(rt, frame, button, 40)) { if (screen is not (BotCoverage.Statistics or BotCoverage.Help)) bot.ShopVisits++; return; }
+        }
+        if (LandPlan.ShopWorthVisiting(rt, bot.Coverage))
+        {
+            bot.Say(rt, "visiting landButton to choose the next land");
+            if (bot.Tap(rt, frame, "landButton", 40)) { bot.ShopVisits++; return; }
+        }
+        if (visits % 3 == 0)
+        {
             double pick = bot.Rng.NextDouble();
-            var shop = pick < 0.5 ? "landButton" : pick < 0.8 ? "carsButton" : "goToGuns";
+            var shop = pick < 0.4 ? "carsButton" : pick < 0.7 ? "goToGuns" : pick < 0.85 ? "landButton" : "statisticsButton";
             bot.Say(rt, $"visiting {shop}");
             if (bot.Tap(rt, frame, shop, 40)) { bot.ShopVisits++; return; }
         }
@@ -39,7 +56,7 @@ internal sealed class HelpPlayer(AutoplayBot bot) : IScenePlayer
     }
 }
 
-/// <summary>Results screen: plays again most of the time, else back to the title screen.</summary>
+/// <summary>Results screen: plays again half the time unless another land is due, else back to the title screen.</summary>
 internal sealed class ResultsPlayer(AutoplayBot bot) : IScenePlayer
 {
     public void Enter(Runtime rt) => bot.RunsEnded++;
@@ -47,7 +64,9 @@ internal sealed class ResultsPlayer(AutoplayBot bot) : IScenePlayer
     public void Act(Runtime rt, int frame)
     {
         if (bot.SceneFrames < 60) return;
-        if (bot.Rng.NextDouble() < 0.5 && bot.Tap(rt, frame, "playAgain", 40)) return;
+        // Another land is due (one to buy, or one played less): home to the land shop instead of the same land again.
+        bool again = !LandPlan.ShopWorthVisiting(rt, bot.Coverage) && bot.Rng.NextDouble() < 0.5;
+        if (again && bot.Tap(rt, frame, "playAgain", 40)) return;
         if (!bot.Tap(rt, frame, "backToHome", 40)) bot.Tap(rt, frame, "playAgain", 40);
     }
 }
@@ -83,6 +102,9 @@ internal sealed class ShopPlayer(AutoplayBot bot, ShopPlayer.Layout layout) : IS
 
     public void Enter(Runtime rt) => actions = 0;
 
+    /// <summary>The garage's price tags are named after their car and currency ("tankCoins", "semiKills").</summary>
+    private static bool IsPriceTag(string name) => name.EndsWith("Coins", StringComparison.Ordinal) || name.EndsWith("Kills", StringComparison.Ordinal);
+
     public void Act(Runtime rt, int frame)
     {
         if (bot.SceneFrames < 30) return;
@@ -94,7 +116,9 @@ internal sealed class ShopPlayer(AutoplayBot bot, ShopPlayer.Layout layout) : IS
         }
         // A random walk round the ring, pressing what is on show now and then, so every car and land gets its turn.
         if (layout.Steps.Length > 0 && bot.Rng.NextDouble() < 0.6 && bot.Tap(rt, frame, layout.Steps[0], 25)) return;
-        var shown = layout.Items.Where(n => rt.World.Find(n) is not null).ToList();
+        // While a land is still to be bought, coins and kills are saved for it: no price tag is pressed.
+        bool saving = LandPlan.AnyLeftToBuy(rt);
+        var shown = layout.Items.Where(n => rt.World.Find(n) is not null && !(saving && IsPriceTag(n))).ToList();
         if (shown.Count > 0) bot.Tap(rt, frame, shown[bot.Rng.Next(shown.Count)], 25);
         else bot.Wait(frame, 10);
     }

@@ -37,6 +37,9 @@ public static class GameLauncher
                 code = options.Screenshot is { } file && !Window.HiddenFrame.Save(boot, file, feedback) ? 1 : 0;
             }
             else code = Window.DesktopWindow.Run(boot, options);
+            // What the bot reached, for whoever watches a session: on the terminal, not in the log, so that a
+            // recording of the session replays to the same log.
+            if (boot.Bot is { } bot) Console.WriteLine(bot.Coverage.Report());
         }
         // Read after the last save on the way out.
         return code != 0 ? code : boot.ExitCode(Console.Error);

@@ -30,6 +30,8 @@ public sealed class GameBoot : IDisposable
     public string DataDir { get; }
     /// <summary>The scripted input (--input), if any; it replaces the devices.</summary>
     public ScriptedInput? Script { get; }
+    /// <summary>The bot playing (--autoplay), if any.</summary>
+    public Lanefire.Autoplay.AutoplayBot? Bot { get; private init; }
 
     /// <summary>Starts the game; throws <see cref="BootException"/> with a clear message when it cannot.</summary>
     public static GameBoot Start(GameOptions options)
@@ -104,10 +106,11 @@ public sealed class GameBoot : IDisposable
             }
             runtime.InputSource = script;
             // The bot plays through the same input path as a player, seeded like the rest of the game.
-            if (options.Autoplay) runtime.InputSource = new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0);
+            var bot = options.Autoplay ? new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0) : null;
+            if (bot is not null) runtime.InputSource = bot;
             // Left alone on the title, the game plays itself: in the window unless turned off, headless only when asked.
             else if (options.Headless ? options.Attract : !options.NoAttract) runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0);
-            return new GameBoot(runtime, ads, dataDir, folderLock, script) { pendingCheck = check, startScene = options.Scene };
+            return new GameBoot(runtime, ads, dataDir, folderLock, script) { pendingCheck = check, startScene = options.Scene, Bot = bot };
         }
         catch (LoadException e)
         {
