@@ -40,7 +40,8 @@ internal sealed class DesktopInput : IInputSource, IDisposable
         foreach (var key in GamepadInput.Buttons) input.SetKey(key, down.Contains(key));
         // Presses that came and went since the last frame: pressed now, released next frame.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if (KeyOf((KeyboardKey)code) is { } k && !down.Contains(k)) input.TapKey(k);
+            if (KeyOf((KeyboardKey)code) is { } k) { if (!down.Contains(k)) input.TapKey(k); }
+            else input.PressOtherKey();
 
         var at = runtime.Screen.Frame.PointerFromWindow(Raylib.GetMousePosition());
         mouse.Feed(input, at, clicks.Next(Raylib.IsMouseButtonDown(MouseButton.Left)));

@@ -44,8 +44,9 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
 
     public bool GetKeyDown(Key key) => pressed.Contains(key);
-    /// <summary>Whether any key went down this frame.</summary>
-    public bool AnyKeyPressed => pressed.Count > 0;
+    /// <summary>Whether any key (or gamepad button) went down this frame, the game's own keys or any other.</summary>
+    public bool AnyKeyPressed => pressed.Count > 0 || otherKeyPressed;
+    private bool otherKeyPressed;
     public bool GetKey(Key key) => held.Contains(key);
 
     /// <summary>Which keys and gamepad buttons make the actions.</summary>
@@ -66,6 +67,7 @@ public sealed class InputState
         heldBefore.Clear();
         heldBefore.UnionWith(held);
         pressed.Clear();
+        otherKeyPressed = false;
         FocusLost = false;
     }
 
@@ -94,6 +96,9 @@ public sealed class InputState
     }
 
     // ---- fed by input sources ----
+    /// <summary>A key the game has no use for went down this frame (it still counts as "any key").</summary>
+    public void PressOtherKey() => otherKeyPressed = true;
+
     /// <summary>Reports that the window lost the keyboard focus this frame.</summary>
     public void LoseFocus() => FocusLost = true;
 
