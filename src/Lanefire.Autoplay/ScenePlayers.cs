@@ -23,7 +23,8 @@ internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
         }
         visits++;
         // Every screen once early on, then the land shop whenever a land is to be bought or played, else now and then a shop.
-        foreach (var (screen, button) in Firsts)
+        // (After a first run, as a player would: the road first, then a look round.)
+        foreach (var (screen, button) in bot.RunsEnded > 0 ? Firsts : [])
         {
             if (bot.Coverage.Has(screen)) continue;
             bot.Say(rt, $"visiting {button} for the first time");
