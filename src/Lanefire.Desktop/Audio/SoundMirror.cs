@@ -7,7 +7,9 @@ namespace Lanefire.Desktop.Audio;
 /// Mirrors the engine's sound model onto the sound device once per frame: each source's main voice follows its
 /// play count, playing flag and volume; each one-shot voice of the model plays as an alias of the clip's sound
 /// and stops when the model drops it (the model caps the voices of a source, the oldest giving way); music
-/// (streamed clips and long loops) plays from a stream; the master volume scales everything.
+/// (streamed clips and long loops) plays from a stream; the master volume scales everything. Of the sources
+/// sounding one clip only the nearest few are heard (<see cref="VoiceCap"/>), and a limiter holds the mixed output
+/// below full scale (<see cref="MasterLimiter"/>).
 /// </summary>
 internal sealed unsafe class SoundMirror : IDisposable
 {
@@ -33,12 +35,19 @@ internal sealed unsafe class SoundMirror : IDisposable
     private readonly HashSet<int> voiceIds = new();
     private readonly List<int> endedIds = new();
 
-    public SoundMirror(Runtime runtime) => this.runtime = runtime;
+    private readonly VoiceCap cap = new();
+
+    public SoundMirror(Runtime runtime)
+    {
+        this.runtime = runtime;
+        DeviceLimiter.Attach();
+    }
 
     /// <summary>After each frame: brings the device in line with the model.</summary>
     public void Sync()
     {
         Raylib.SetMasterVolume(runtime.Audio.MasterVolume);
+        cap.Plan(runtime, runtime.Time.UnscaledDeltaTime);
         live.Clear();
         foreach (var source in runtime.Audio.Sources)
         {
@@ -83,12 +92,12 @@ internal sealed unsafe class SoundMirror : IDisposable
         }
         if (v.Stream is { } m)
         {
-            Raylib.SetMusicVolume(m, source.Volume);
+            Raylib.SetMusicVolume(m, source.Volume * cap.Gain(source, clip));
             Raylib.UpdateMusicStream(m);
         }
         else if (v.Main is { } s)
         {
-            Raylib.SetSoundVolume(s, source.Volume);
+            Raylib.SetSoundVolume(s, source.Volume * cap.Gain(source, clip));
             // A short loop restarts itself when the device has played it out.
             if (source.Loop && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
         }
@@ -108,7 +117,7 @@ internal sealed unsafe class SoundMirror : IDisposable
                 Raylib.PlaySound(alias);
                 v.OneShots[voice.Id] = alias;
             }
-            Raylib.SetSoundVolume(alias, source.Volume * voice.VolumeScale);
+            Raylib.SetSoundVolume(alias, source.Volume * voice.VolumeScale * cap.Gain(source, voice.Clip));
         }
         endedIds.Clear();
         foreach (var id in v.OneShots.Keys)
@@ -176,5 +185,6 @@ internal sealed unsafe class SoundMirror : IDisposable
         voices.Clear();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
+        DeviceLimiter.Detach();
     }
 }

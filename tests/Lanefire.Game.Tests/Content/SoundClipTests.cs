@@ -3,7 +3,7 @@ using Lanefire.Engine.Data;
 
 namespace Lanefire.Game.Tests;
 
-/// <summary>Every sound recipe under assets/sounds is synthesised for real: audible, and never clipping.</summary>
+/// <summary>Every sound recipe under assets/sounds is synthesised for real: audible, never clipping, centred on zero.</summary>
 public class SoundClipTests
 {
     public static TheoryData<string> SoundNames()
@@ -15,21 +15,24 @@ public class SoundClipTests
 
     [Theory]
     [MemberData(nameof(SoundNames))]
-    public void A_clip_is_audible_and_peaks_below_full_scale(string name)
+    public void A_clip_is_audible_peaks_below_full_scale_and_has_no_offset(string name)
     {
         var clip = new AssetLibrary(TestGame.AssetsRoot).Clip(name, "test");
 
         Assert.True(clip.Samples.Length > 0, $"{name} has no samples (a placeholder recipe?)");
         float peak = 0f;
-        double squares = 0;
+        double squares = 0, sum = 0;
         foreach (var s in clip.Samples)
         {
             peak = MathF.Max(peak, MathF.Abs(s));
             squares += s * s;
+            sum += s;
         }
+        double mean = sum / clip.Samples.Length;
         double rms = Math.Sqrt(squares / clip.Samples.Length);
         Assert.True(peak < 0.99f, $"{name} peaks at {peak:F3}");
         Assert.True(rms > 0.01, $"{name} is close to silent (RMS {rms:F4})");
+        Assert.True(Math.Abs(mean) < 0.002, $"{name} is off centre by {mean:F4}");
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public static class SoundSynth
             // The loop takes a noticeable moment to make: it is made in the background while the game starts.
             var loop = music.Clone();
             float peak = Peak(recipe, 0.85f);
-            return new AudioClip(name, MusicSynth.SampleCount(loop), Task.Run(() => Normalise(MusicSynth.Render(loop), peak)), Rate, streamed: true);
+            return new AudioClip(name, MusicSynth.SampleCount(loop), Task.Run(() => Normalise(RemoveDc(MusicSynth.Render(loop), looped: true), peak)), Rate, streamed: true);
         }
         var layers = new List<Layer>();
         if (recipe.TryGetProperty("layers", out var list))
@@ -31,7 +31,7 @@ public static class SoundSynth
         int seed = name.Aggregate(17, (h, c) => h * 31 + c);
         foreach (var l in layers) l.Render(samples, seed++);
         if (recipe.TryGetProperty("echo", out var echo)) Echo(samples, echo);
-        return new AudioClip(name, Normalise(samples, Peak(recipe, 0.8f)), Rate);
+        return new AudioClip(name, Normalise(RemoveDc(samples, looped: false), Peak(recipe, 0.8f)), Rate);
     }
 
     private static float Peak(JsonElement recipe, float fallback) =>
@@ -45,6 +45,38 @@ public static class SoundSynth
         if (max < 1e-6f) return samples;
         float k = peak / max;
         for (int i = 0; i < samples.Length; i++) samples[i] *= k;
+        return samples;
+    }
+
+    /// <summary>Below this the clips carry nothing but offset (a square wave off half duty leans to one side).</summary>
+    public const float DcCutoffHz = 20f;
+
+    /// <summary>
+    /// Takes out any steady offset with a gentle high pass: an offset adds up across voices, eats the mix's headroom
+    /// and clicks where a sound starts and stops. A loop is filtered as a ring (the filter settles over one pass
+    /// first), so its end still meets its start.
+    /// </summary>
+    public static float[] RemoveDc(float[] samples, bool looped)
+    {
+        if (samples.Length == 0) return samples;
+        float a = MathF.Exp(-2f * MathF.PI * DcCutoffHz / Rate);
+        float lastIn = 0f, lastOut = 0f;
+        if (looped)
+        {
+            lastIn = samples[^1];
+            foreach (var x in samples)
+            {
+                lastOut = a * (lastOut + x - lastIn);
+                lastIn = x;
+            }
+        }
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float x = samples[i];
+            lastOut = a * (lastOut + x - lastIn);
+            lastIn = x;
+            samples[i] = lastOut;
+        }
         return samples;
     }
 

@@ -1,0 +1,39 @@
+namespace Lanefire.Desktop.Audio;
+
+/// <summary>
+/// The last step of the mix: a peak limiter on the device's interleaved output, so that however many sounds pile
+/// up nothing ever clips. The gain drops at once to hold a sample at the ceiling and recovers smoothly after.
+/// </summary>
+internal sealed class MasterLimiter
+{
+    /// <summary>−1.5 dBFS: the loudest any sample leaves the game.</summary>
+    public const float Ceiling = 0.84f;
+    public const float ReleaseSeconds = 0.25f;
+
+    private readonly float release;
+    private float gain = 1f;
+
+    public MasterLimiter(int sampleRate) => release = 1f - MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
+
+    /// <summary>The gain applied to the last frame (1 when nothing was limited).</summary>
+    public float Gain => gain;
+
+    /// <summary>Limits <paramref name="samples"/> in place: frames of <paramref name="channels"/> interleaved samples.</summary>
+    public void Process(Span<float> samples, int channels)
+    {
+        for (int i = 0; i + channels <= samples.Length; i += channels)
+        {
+            float peak = 0f;
+            for (int c = 0; c < channels; c++) peak = MathF.Max(peak, MathF.Abs(samples[i + c]));
+            // A sample that is not a number would poison the gain for good: it is silenced instead.
+            if (!float.IsFinite(peak))
+            {
+                for (int c = 0; c < channels; c++) samples[i + c] = 0f;
+                continue;
+            }
+            float most = peak > Ceiling ? Ceiling / peak : 1f;
+            gain = most < gain ? most : MathF.Min(most, gain + (1f - gain) * release);
+            for (int c = 0; c < channels; c++) samples[i + c] *= gain;
+        }
+    }
+}
