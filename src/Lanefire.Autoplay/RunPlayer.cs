@@ -13,6 +13,12 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
     private static readonly string[] Dangers = { "Enemy", "Swat", "PassingCar", "HelicopterBomb" };
     private static readonly (string tag, float value)[] Goodies = { ("GoldCoin", 3f), ("SilverCoin", 2f), ("BronzeCoin", 1f), ("Health", 4f), ("Reload", 3f) };
     private const float LookAhead = 120f;
+    /// <summary>Units a second a passing car crosses the road at.</summary>
+    private const float CrossingPace = 5f;
+    /// <summary>The road's pace (units a second) taken for a crossing car seen for the first time.</summary>
+    private const float AssumedRoadPace = 40f;
+
+    private readonly Dictionary<GameObject, (float z, int frame)> seen = new();
 
     private int pauseAt;
     private int pausedAt = -1;
@@ -23,6 +29,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
     {
         revived = false;
         pausedAt = -1;
+        seen.Clear();
         // The first run always pauses once, so that the pause menu is seen early; later ones now and then.
         // A demo never pauses: it is there to be watched.
         bool pause = !bot.Demo && (!bot.Coverage.Has(BotCoverage.PauseMenu) || bot.Rng.NextDouble() < 0.35);
@@ -54,7 +61,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
             pauseAt = int.MaxValue;
             if (bot.Tap(rt, frame, "pause", 10)) { pausedAt = frame; bot.Say(rt, "pausing"); return; }
         }
-        if (bot.SceneFrames < 200) { bot.Wait(frame, 10); return; }
+        if (bot.SceneFrames < 185) { bot.Wait(frame, 5); return; }
         Drive(rt, frame);
     }
 
@@ -97,6 +104,11 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
             if (ahead < -1f || ahead > LookAhead) continue;
             // Passing cars cost kills and coins when shot: never fire while one is about.
             if (o.Tag == "PassingCar" && ahead < 80f && MathF.Abs(at.X - p.X) < 6f) trafficAhead = true;
+            if (o.Tag == "PassingCar")
+            {
+                CrossingDanger(o, at, ahead, frame, danger);
+                continue;
+            }
             int l = NearestLane(at.X);
             if (MathF.Abs(Lanes[l] - at.X) > 1.6f) continue;
             if (Array.IndexOf(Dangers, o.Tag) >= 0)
@@ -125,6 +137,24 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
         if (best != lane) bot.Swipe(frame, best < lane ? "left" : "right", 8);
         else if (!trafficAhead && bot.Rng.NextDouble() < 0.05) bot.Swipe(frame, "up", 8);
         else bot.Wait(frame, 4);
+    }
+
+    /// <summary>
+    /// A crossing car is a danger to the lanes it will cover when it comes level with the car: where it will be by
+    /// then follows from its sideways pace and the road's pace, read off its own move since it was last seen.
+    /// </summary>
+    private void CrossingDanger(GameObject car, Vector3 at, float ahead, int frame, Span<float> danger)
+    {
+        float roadPace = AssumedRoadPace;
+        if (seen.TryGetValue(car, out var last) && frame > last.frame && last.z > at.Z)
+            roadPace = (last.z - at.Z) * 60f / (frame - last.frame);
+        seen[car] = (at.Z, frame);
+        float level = at.X - car.Transform.Forward.X * CrossingPace * MathF.Max(ahead, 0f) / roadPace;
+        for (int k = 0; k < Lanes.Length; k++)
+        {
+            // Between its own length across and the car's width: this close the two touch.
+            if (MathF.Abs(Lanes[k] - level) < 3.2f) danger[k] = MathF.Min(danger[k], ahead * 0.3f);
+        }
     }
 
     private static float Score(int lane, Span<float> danger, Span<float> value, bool reckless)

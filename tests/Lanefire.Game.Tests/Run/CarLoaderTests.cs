@@ -50,6 +50,7 @@ public class CarLoaderTests
         using var rt = TestGame.Create(input: new ScriptedInput().Tap(300, "quit"));
         if (code is int saved) rt.Store.SetInt("playerInt", saved);
         rt.Scenes.LoadNow(scene);
+        RunFixture.KeepTrafficAway(rt);
         rt.RunFrames(270);
         var car = Assert.Single(rt.World.FindAllWithTag("Player"));
         Assert.Equal("sedanSportsRedTurret", car.Name);

@@ -18,8 +18,10 @@ public class GameOverRunTests
         rt.Store.SetInt("firstTime", 1);
         rt.Store.SetFloat("playerTotalCoins", 100f);
         rt.Scenes.LoadNow(0);
-        rt.RunFrames(HitFrame - 1);
+        rt.RunFrames(10);
         Assert.Equal(1, rt.Scenes.Current);
+        RunFixture.KeepTrafficAway(rt);
+        rt.RunFrames(HitFrame - 11);
         RunFixture.Damage(rt).health = 1f;
         RunFixture.Place(rt, "Enemy", body: true);
         rt.RunFrames(2);

@@ -34,6 +34,13 @@ public static class RunFixture
         return rt;
     }
 
+    /// <summary>
+    /// Stops the run scene's crossing traffic, which reaches the car within seconds of the start, so that a hit a
+    /// test stages is not lost in the car's second of protection after a crossing car.
+    /// </summary>
+    public static void KeepTrafficAway(Runtime rt) =>
+        rt.World.Find("passingCarSpawner")!.GetComponent<passingCarSpawn>()!._canInstantiate = false;
+
     public static GameObject Car(Runtime rt) => rt.World.FindWithTag("Player") ?? throw new InvalidOperationException("no car in the scene");
     public static PlayerDamage Damage(Runtime rt) => Car(rt).GetComponent<PlayerDamage>()!;
     public static PlayerControl Control(Runtime rt) => Car(rt).GetComponent<PlayerControl>()!;

@@ -9,7 +9,7 @@ namespace Lanefire.Quality.Tests.Autoplay;
 [Collection("whole game")]
 public class EveryLandFromTheTitleTests(Xunit.Abstractions.ITestOutputHelper output)
 {
-    private const int MinFramesInRuns = 4000;
+    private const int MinFramesInRuns = 6000;
 
     [Theory]
     [InlineData(1)]
@@ -32,8 +32,9 @@ public class EveryLandFromTheTitleTests(Xunit.Abstractions.ITestOutputHelper out
         int runScene = LandScenes.RunSceneOf(land)!.Value;
         var runFrames = new List<int>();
         int framesSinceBuilding = 0, longestWithoutBuilding = 0;
-        // Two runs, each to its end; the cap only stops a run that never ends.
-        for (int frame = 1; player.RunsEnded < 2 && frame < 40_000; frame++)
+        // Runs to their ends, at least two (so one is entered by PLAY AGAIN) and enough of them to fill the frames
+        // wanted; the cap only stops a run that never ends.
+        for (int frame = 1; (player.RunsEnded < 2 || runFrames.Sum() < MinFramesInRuns) && frame < 60_000; frame++)
         {
             rt.Frame(1f / 60f);
             if (rt.Scenes.Current != runScene || rt.World.FindWithTag("Player") is not { } car) continue;
@@ -46,8 +47,7 @@ public class EveryLandFromTheTitleTests(Xunit.Abstractions.ITestOutputHelper out
         }
         output.WriteLine($"land {land}: run frames {string.Join(", ", runFrames)}; longest stretch with no building ahead {longestWithoutBuilding} frames");
         // Two ends of a run mean at least one run was entered by PLAY AGAIN.
-        Assert.Equal(2, player.RunsEnded);
-        Assert.True(runFrames.Sum() >= MinFramesInRuns, $"{runFrames.Sum()} frames in runs are too few to tell");
+        Assert.True(player.RunsEnded >= 2 && runFrames.Sum() >= MinFramesInRuns, $"{player.RunsEnded} runs ended, {runFrames.Sum()} frames in runs");
         Assert.DoesNotContain(rt.Log.Lines, l => l.StartsWith("engine: exception", StringComparison.Ordinal));
         // About two seconds of road may pass between one building and the next, never more.
         Assert.True(longestWithoutBuilding <= 120, $"{longestWithoutBuilding} frames with no building ahead");
