@@ -143,20 +143,20 @@ def tank():
     return p
 
 def semi():
-    """A short-haul truck: cab with stacks and a box trailer, kept short enough not to fill the run camera."""
+    """A compact truck: a cab with stacks and a short box trailer, small enough to stay whole in the run camera's outer lanes."""
     cab, trailer = "#C23B22", "#E8E8EC"
-    p = [box((0, 1.2, 1.75), (2.1, 1.6, 1.5), cab),
-         box((0, 1.6, 2.51), (1.9, 0.6, 0.04), GLASS),
-         box((0, 0.7, 2.55), (1.9, 0.45, 0.12), CHROME),
-         box((0, 2.2, 1.5), (1.9, 0.45, 1.0), cab),
-         box((0, 1.75, -1.0), (2.3, 2.3, 3.9), trailer),
-         box((0, 1.35, -1.0), (2.32, 0.32, 3.92), "#2E6FD8"),
-         box((0, 2.45, -2.96), (1.5, 0.45, 0.02), "#2E6FD8"),
-         box((0, 0.55, 0), (1.2, 0.3, 5.6), DARK),
-         cyl((-1.1, 1.6, 0.95), (0.16, 2.1, 0.16), CHROME), cyl((1.1, 1.6, 0.95), (0.16, 2.1, 0.16), CHROME)]
-    p += wheels((-1.0, 1.0), (2.0,), r=0.46, w=0.4)
-    p += wheels((-1.0, 1.0), (-1.9, -2.75), r=0.46, w=0.4)
-    p += lights(2.3, 2.54, -2.97, 0.85)
+    p = [box((0, 1.1, 1.35), (2.0, 1.4, 1.2), cab),
+         box((0, 1.45, 1.96), (1.8, 0.55, 0.04), GLASS),
+         box((0, 0.65, 2.0), (1.8, 0.4, 0.1), CHROME),
+         box((0, 1.98, 1.2), (1.8, 0.36, 0.8), cab),
+         box((0, 1.55, -0.6), (2.1, 1.9, 2.4), trailer),
+         box((0, 1.2, -0.6), (2.12, 0.28, 2.42), "#2E6FD8"),
+         box((0, 2.2, -1.81), (1.4, 0.36, 0.02), "#2E6FD8"),
+         box((0, 0.5, 0.1), (1.1, 0.3, 3.7), DARK),
+         cyl((-1.04, 1.45, 0.7), (0.14, 1.7, 0.14), CHROME), cyl((1.04, 1.45, 0.7), (0.14, 1.7, 0.14), CHROME)]
+    p += wheels((-0.95, 0.95), (1.45,), r=0.42, w=0.36)
+    p += wheels((-0.95, 0.95), (-1.0, -1.55), r=0.42, w=0.36)
+    p += lights(2.1, 2.02, -1.82, 0.8)
     return p
 
 def quarter_turned(parts):
@@ -575,7 +575,6 @@ GARAGE_NAMES = {"red_sedan": "redsedan", "blue_sedan": "bluesedan", "green_sedan
 
 MODELS = {f"cars/{k}": v for k, v in CARS.items()}
 MODELS.update({f"garage/car_{GARAGE_NAMES.get(k, k)}": v for k, v in CARS.items()})
-MODELS["garage/car_semi"] = scaled(CARS["semi"], 0.8)  # the podium holds a car; the truck sits on it a size down
 MODELS.update({
     "garage/locked_car": locked_car(), "garage/podium": podium(), "garage/price_tag": price_tag(),
     "garage/gun1": gun(1), "garage/gun2": gun(2), "garage/gun3": gun(3), "garage/gun4": gun(4), "garage/gun_locked": gun_locked(),

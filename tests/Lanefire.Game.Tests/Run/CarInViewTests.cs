@@ -1,0 +1,57 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Tests.Run;
+
+/// <summary>The player's car, seen from the run camera in its driving pose, in every lane.</summary>
+public class CarInViewTests
+{
+    private const float Margin = 8f;
+    private static readonly float[] Lanes = [-5f, -2.5f, 0f, 2.5f, 5f];
+
+    public static TheoryData<int> CarCodes => new() { 1, 11, 21, 31, 41, 51, 61, 71, 81, 91, 101 };
+
+    /// <summary>The car's drawn extent in the game's frame (top-left origin): the corners of every part of its models.</summary>
+    private static UiRect Drawn(Runtime rt, GameObject car)
+    {
+        var cam = Camera.Main(rt.World)!;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var t in car.Transform.SelfAndDescendants())
+            foreach (var r in t.GameObject.GetComponents<MeshRenderer>())
+                foreach (var part in r.Model!.Parts)
+                    for (int i = 0; i < 8; i++)
+                    {
+                        var corner = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f) * part.Size;
+                        var local = Vector3.Transform(corner, MathX.Euler(part.Rotation)) + part.Position;
+                        var s = cam.WorldToScreen(t.TransformPoint(local), rt.Screen) ?? throw new InvalidOperationException("behind the camera");
+                        var p = new Vector2(s.X, rt.Screen.Height - s.Y);
+                        lo = Vector2.Min(lo, p);
+                        hi = Vector2.Max(hi, p);
+                    }
+        return new UiRect(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+    }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
+
+    [Theory]
+    [MemberData(nameof(CarCodes))]
+    public void The_car_is_whole_in_view_and_clear_of_the_display_in_every_lane(int code)
+    {
+        using var rt = TestGame.Create();
+        rt.Store.SetInt("playerInt", code);
+        rt.Scenes.LoadNow(1);
+        rt.RunFrames(240);   // past the camera's swing into its driving pose
+        var car = rt.World.FindWithTag("Player")!;
+        var plates = rt.Drawables.UiInDrawOrder().OfType<UiImage>().Where(p => p.IsVisible).ToList();
+        Assert.NotEmpty(plates);
+        foreach (var lane in Lanes)
+        {
+            car.Transform.Position = new Vector3(lane, 0, 3);
+            var r = Drawn(rt, car);
+            Assert.True(r.X >= Margin && r.Y >= Margin && r.X + r.W <= rt.Screen.Width - Margin && r.Y + r.H <= rt.Screen.Height - Margin,
+                $"car {code} in lane {lane} is drawn over {r}");
+            Assert.DoesNotContain(plates, p => Overlap(p.ReferenceRect, r));
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Tests.Screens;
+
+/// <summary>
+/// Screen labels that name a 3D object (a child canvas of it) are drawn on it: the title's shop captions, the
+/// garage's price tags, the gun shop's notes, the game-over panel's words, as the camera sees them.
+/// </summary>
+public class LabelsOnObjectsTests
+{
+    /// <summary>The label's centre within the middle of the object's drawn extent: across only (notes under a gun), or both ways.</summary>
+    public static TheoryData<string, bool> Screens => new()
+    {
+        { "title", true }, { "garage, the UFO's page", true }, { "gun shop", false }, { "game-over panel", true },
+    };
+
+    private static Runtime Open(string screen)
+    {
+        var rt = TestGame.Create();
+        rt.Store.SetInt("firstTime", 1);
+        rt.Store.SetFloat("playerBestDistance", 350);
+        switch (screen)
+        {
+            case "title": rt.Scenes.LoadNow(0); break;
+            case "garage, the UFO's page": rt.Scenes.LoadNow(3); rt.RunFrames(1); rt.World.Find("left")!.GetComponent<left>()!.cicked(); break;
+            case "gun shop": rt.Scenes.LoadNow(6); break;
+            default:
+                rt.Scenes.LoadNow(1);
+                rt.RunFrames(240);
+                rt.World.FindWithTag("Player")!.GetComponent<PlayerDamage>()!.health = 0;
+                break;
+        }
+        rt.RunFrames(2);
+        return rt;
+    }
+
+    /// <summary>The projected extent of a volume's box in the game's frame (top-left origin).</summary>
+    private static UiRect Drawn(Runtime rt, BoxVolume volume)
+    {
+        var cam = Camera.Main(rt.World)!;
+        var box = volume.WorldBox();
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.AxisX * box.Half.X * ((i & 1) * 2 - 1) + box.AxisY * box.Half.Y * (((i >> 1) & 1) * 2 - 1)
+                + box.AxisZ * box.Half.Z * (((i >> 2) & 1) * 2 - 1);
+            var s = cam.WorldToScreen(corner, rt.Screen)!.Value;
+            var p = new Vector2(s.X, rt.Screen.Height - s.Y);
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        return new UiRect(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_label_of_a_shown_3d_object_is_drawn_on_it(string screen, bool bothWays)
+    {
+        using var rt = Open(screen);
+        int checkedLabels = 0;
+        foreach (var label in rt.Drawables.UiInDrawOrder().OfType<TextLabel>())
+        {
+            if (!label.IsVisible || label.Text.Length == 0) continue;
+            var owner = label.Transform.Parent;
+            while (owner is not null && owner.GameObject.GetComponent<BoxVolume>() is null) owner = owner.Parent;
+            if (owner is null) continue;
+            // The middle of the object: a label near its edge reads as belonging to the next thing over.
+            var drawn = Drawn(rt, owner.GameObject.GetComponent<BoxVolume>()!);
+            var on = new UiRect(drawn.X + drawn.W * 0.2f, drawn.Y + drawn.H * 0.2f, drawn.W * 0.6f, drawn.H * 0.6f);
+            var c = label.ReferenceRect.Center;
+            bool inside = c.X >= on.X && c.X <= on.X + on.W && (!bothWays || (c.Y >= on.Y && c.Y <= on.Y + on.H));
+            Assert.True(inside, $"'{label.Text}' at {c} is off {owner.GameObject.Name}, drawn over {on}");
+            checkedLabels++;
+        }
+        Assert.True(checkedLabels >= 2, $"only {checkedLabels} labels on 3D objects");
+    }
+}
