@@ -33,13 +33,32 @@ public sealed class DataFolderFaultTests : IDisposable
             case "disk full":
                 // Every write to the data folder's first file is refused as a full disk refuses it.
                 Directory.CreateDirectory(options.DataDir!);
-                File.CreateSymbolicLink(Path.Combine(options.DataDir!, DataFolderLock.FileName), "/dev/full");
+                FullDevice(Path.Combine(options.DataDir!, DataFolderLock.FileName));
                 break;
             case "folder takes no files": options = options with { DataDir = "/proc/self" }; break;
         }
         var e = Assert.Throws<BootException>(() => GameBoot.Start(options).Dispose());
         Assert.Contains(message, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    /// <summary>
+    /// A device that refuses every write with "no space left". A node of its own where the system allows it, since a
+    /// link to /dev/full would share its lock with every other test run on the machine.
+    /// </summary>
+    private static void FullDevice(string path)
+    {
+        try
+        {
+            using var mknod = System.Diagnostics.Process.Start("mknod", [path, "c", "1", "7"]);
+            mknod.WaitForExit();
+            if (mknod.ExitCode == 0) return;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No mknod: the shared device it is.
+        }
+        File.CreateSymbolicLink(path, "/dev/full");
     }
 
     [Fact]
