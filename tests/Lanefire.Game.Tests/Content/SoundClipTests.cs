@@ -36,12 +36,38 @@ public class SoundClipTests
     }
 
     [Fact]
-    public void The_music_is_a_streamed_loop_of_at_least_thirty_seconds()
+    public void The_music_is_a_streamed_loop_of_at_least_two_minutes()
     {
         var music = new AssetLibrary(TestGame.AssetsRoot).Clip("music", "test");
 
         Assert.True(music.Streamed);
-        Assert.True(music.Length >= 30f, $"music lasts {music.Length:F1} s");
+        Assert.True(music.Length >= 120f, $"music lasts {music.Length:F1} s");
+    }
+
+    /// <summary>RMS in dB of <paramref name="seconds"/> of the loop from <paramref name="from"/>, wrapping past its end.</summary>
+    private static double Level(float[] loop, double from, double seconds)
+    {
+        int start = (int)(from * 44100), count = (int)(seconds * 44100);
+        double squares = 0;
+        for (int i = 0; i < count; i++)
+        {
+            float v = loop[((start + i) % loop.Length + loop.Length) % loop.Length];
+            squares += v * v;
+        }
+        return 20 * Math.Log10(Math.Sqrt(squares / count) + 1e-12);
+    }
+
+    [Fact]
+    public void The_music_keeps_its_level_across_the_loop_point()
+    {
+        var loop = new AssetLibrary(TestGame.AssetsRoot).Clip("music", "test").Samples;
+        double whole = Level(loop, 0, loop.Length / 44100.0);
+
+        // The two seconds either side of the seam sound as full as the loop does on the whole...
+        Assert.InRange(Level(loop, -2, 2), whole - 1.5, whole + 3);
+        Assert.InRange(Level(loop, 0, 2), whole - 1.5, whole + 3);
+        // ...and no half-second around it falls into a hole.
+        for (double t = -3; t < 3; t += 0.5) Assert.True(Level(loop, t, 0.5) > whole - 6, $"{Level(loop, t, 0.5):F1} dB at {t:F1} s from the seam");
     }
 
     [Fact]
