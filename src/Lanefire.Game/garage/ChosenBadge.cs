@@ -5,7 +5,8 @@ namespace Lanefire.Game;
 /// <summary>
 /// Marks the car, land or gun on show as the chosen one, read from its saved code: shows <see cref="badge"/> while the
 /// saved integer <see cref="key"/> holds <see cref="code"/>, and <see cref="otherwise"/> while it does not. It sits on
-/// the object that shows the thing, so it works only while that is on show.
+/// the object that shows the thing, so it works only while that is on show; the shop refreshes it in the frame it
+/// shows the thing or changes the choice, so the badge is never a frame behind.
 /// </summary>
 public sealed class ChosenBadge : Behaviour
 {
@@ -25,10 +26,15 @@ public sealed class ChosenBadge : Behaviour
         }
     }
 
-    public override void Update()
+    public override void Update() => Refresh();
+
+    public void Refresh()
     {
         bool chosen = IsChosen;
         badge?.SetActive(chosen);
         otherwise?.SetActive(!chosen);
     }
+
+    /// <summary>Refreshes the badge of <paramref name="shown"/>, if it carries one.</summary>
+    public static void RefreshOn(GameObject shown) => shown.GetComponent<ChosenBadge>()?.Refresh();
 }

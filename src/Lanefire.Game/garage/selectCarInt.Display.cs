@@ -33,6 +33,7 @@ public sealed partial class selectCarInt
             lockedStats.SetActive(true);
             foreach (var tag in car.Tags) tag.SetActive(true);
         }
+        if (car.Model.ActiveSelf) ChosenBadge.RefreshOn(car.Model);
         SetRefreshFlag(k, false);
     }
 

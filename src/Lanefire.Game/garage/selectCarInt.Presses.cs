@@ -32,6 +32,7 @@ public sealed partial class selectCarInt
         {
             Log.Write(car.ChosenLine);
             Store.SetInt("playerInt", car.Code);
+            ChosenBadge.RefreshOn(car.Model);
             messages.Show(selected, hideSelected());
         }
         else if (Ownership(car.Index) == 0)

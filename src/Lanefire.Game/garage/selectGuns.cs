@@ -41,6 +41,7 @@ public sealed partial class selectGuns : Behaviour
             bool isOpen = best >= Thresholds[i];
             open[i].SetActive(isOpen);
             shut[i].SetActive(!isOpen);
+            ChosenBadge.RefreshOn(open[i]);
         }
     }
 
@@ -55,6 +56,7 @@ public sealed partial class selectGuns : Behaviour
         if (chosen >= 0)
         {
             Store.SetInt("playerGun", chosen + 1);
+            foreach (var gun in open) ChosenBadge.RefreshOn(gun);
             messages.Show(selected, hideSelected());
             return;
         }

@@ -93,6 +93,7 @@ public sealed partial class selectLand : Behaviour
             sprite.Sprite = selectSprite;
             defaultfloor.SetActive(true);
             lightBackground.SetActive(true);
+            ChosenBadge.RefreshOn(lightBackground);
             darkBackground.SetActive(false);
             smogBackground.SetActive(false);
             lightDefault = true;
@@ -105,6 +106,7 @@ public sealed partial class selectLand : Behaviour
         if (Bought(k) == 1) sprite.Sprite = selectSprite;
         else if (Bought(k) == 0) sprite.Sprite = PricedInCoins(k) ? coinSprite : killSprite;
         Background(k).SetActive(true);
+        ChosenBadge.RefreshOn(Background(k));
         Background(Previous(k)).SetActive(false);
         Background(Next(k)).SetActive(false);
         SetOnShow(k, true);

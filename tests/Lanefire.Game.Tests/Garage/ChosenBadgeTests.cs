@@ -34,7 +34,7 @@ public class ChosenBadgeTests
             else Component<ArrowRight>(rt, "ArrowRight").Clicked();
             rt.RunFrames(1);
         }
-        rt.RunFrames(1);
+        // In the frame the thing shows, not a frame later.
         Assert.Equal(shown, Shown(rt, badge));
     }
 
@@ -43,14 +43,14 @@ public class ChosenBadgeTests
     {
         using (var garage = Open(CarGarage, new ScriptedInput().Tap(4, "redSedan"), s => s.SetInt("playerInt", 11)))
         {
-            garage.RunFrames(3);
+            garage.RunFrames(1);
             Assert.True(Shown(garage, "garageCanvas/redSedanStats/owned"));
-            garage.RunFrames(2);
+            garage.RunFrames(3);
             Assert.True(Shown(garage, "garageCanvas/redSedanStats/driving"));
             Assert.False(Shown(garage, "garageCanvas/redSedanStats/owned"));
         }
         using var guns = Open(GunShop, new ScriptedInput().Tap(2, "gun3"), s => s.SetFloat("playerBestDistance", 500));
-        guns.RunFrames(3);
+        guns.RunFrames(2);
         Assert.True(Shown(guns, "gun3/note/chosen"));
         Assert.False(Shown(guns, "gun3/note/state"));
     }
