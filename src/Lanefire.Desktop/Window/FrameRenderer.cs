@@ -6,7 +6,10 @@ using Lanefire.Engine.Ads;
 
 namespace Lanefire.Desktop.Window;
 
-/// <summary>Everything drawn for one frame, in order: the bars, the 3D world, screen-space UI, the keyboard focus, the GUI pass, advert overlays.</summary>
+/// <summary>
+/// Everything drawn for one frame, in order: the bars, the 3D world, screen-space UI, the keyboard focus, the GUI
+/// pass (these four only once the scene has settled), advert overlays.
+/// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly Fonts fonts;
@@ -38,10 +41,14 @@ internal sealed class FrameRenderer : IDisposable
     public void Draw(Runtime runtime, HouseAds? houseAds)
     {
         Raylib_cs.Raylib.ClearBackground(GameViewport.Bars);
-        World.Draw(runtime);
-        ui.Draw(runtime);
-        FocusRenderer.Draw(runtime);
-        gui.Draw(runtime);
+        // A scene loaded this frame has not started: drawn now, it would show its raw data for a frame.
+        if (runtime.Scenes.Settled)
+        {
+            World.Draw(runtime);
+            ui.Draw(runtime);
+            FocusRenderer.Draw(runtime);
+            gui.Draw(runtime);
+        }
         demo.Draw(runtime);
         if (feedback is not null) FeedbackOverlay.Draw(feedback, runtime.Screen, fonts);
         if (houseAds is not null) ads.Draw(runtime, houseAds);

@@ -119,6 +119,7 @@ public sealed class Runtime : IDisposable
         // Screen buttons pressed and released this frame call their methods as part of the frame work.
         UiButtons.Handle(this);
         World.RunFrameSteps();
+        Scenes.FrameStepsRan();
         // Then the focus: arrows, Tab, Confirm and Back that the frame work left unconsumed.
         Focus.Step();
         // 6. delayed calls and routines

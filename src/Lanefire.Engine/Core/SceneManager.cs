@@ -26,6 +26,16 @@ public sealed class SceneManager
 
     public int LoadCount { get; private set; }
 
+    /// <summary>
+    /// Whether the current scene has had its frame steps since it was loaded. A scene loaded at the end of a frame
+    /// has not even started yet; the front end draws nothing of it until then, so its first picture is the scene
+    /// as its objects have set it up, not as the data left it.
+    /// </summary>
+    public bool Settled { get; private set; }
+
+    /// <summary>Called by the frame once the frame steps have run.</summary>
+    internal void FrameStepsRan() => Settled = true;
+
     public int? Requested => requested;
 
     /// <summary>Registers a scene made in code (tests, demos).</summary>
@@ -104,6 +114,7 @@ public sealed class SceneManager
         LastLoadError = null;
         runtime.World.UnloadScene();
         Current = index;
+        Settled = false;
         LoadCount++;
         runtime.World.AddAll(roots);
         if (populators.TryGetValue(index, out var populate)) populate(runtime.World);

@@ -143,8 +143,11 @@ public class FrameOrderTests
         Assert.Equal(
             ["loader:Start", "old:Start", "loader:Update", "old:Update", "loader:OnRemoved", "old:OnRemoved", "new:Awake"],
             rt.EventsThisFrame());
+        // Not started yet: nothing of it is to be drawn in this frame.
+        Assert.False(rt.Scenes.Settled);
         rt.RunFrames(1);
         Assert.Equal(["new:Start", "new:FixedUpdate", "new:Update", "new:OnGui"], rt.EventsThisFrame());
+        Assert.True(rt.Scenes.Settled);
     }
 
     [Fact]
