@@ -26,7 +26,9 @@ public partial class PlayerDamage
     public void Death()
     {
         if (health > 0f) return;
-        currentPos = new Vector3(Transform.Position.X, 4.5f, -3f);
+        // A revive gives back the run's own view: the camera as it was before the panel moved it. (The car's x would
+        // leave the view off-centre for the rest of the run after a death in an outer lane.)
+        if (!saveMe!.ActiveSelf) currentPos = cam!.Transform.Position;
         if (died == 1)
         {
             gameOverPage();

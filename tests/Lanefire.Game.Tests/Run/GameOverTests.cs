@@ -73,7 +73,7 @@ public class GameOverTests
     {
         using var rt = Dying(new ScriptedInput().Tap(TapFrame, "watchVideo"), car: 41, save: s => s.SetInt("soundOn", soundOn));
         var damage = RunFixture.Damage(rt);
-        RunFixture.Car(rt).Transform.Position = new Vector3(-2.5f, 0, 3);
+        RunFixture.Car(rt).Transform.Position = new Vector3(-5f, 0, 3);
         rt.RunFrames(TapFrame - DeathFrame);
         Assert.Equal(0f, rt.Audio.MasterVolume);
         Assert.True(Ads(rt).Showing is { Rewarded: true });
@@ -82,7 +82,8 @@ public class GameOverTests
         Assert.Equal(1, damage.died);
         Assert.Equal(1f, rt.Time.TimeScale);
         Assert.False(Shown(rt, "saveMe") || Shown(rt, "watchVideo") || Shown(rt, "quit"));
-        Assert.Equal(new Vector3(-2.5f, 4.5f, -3), rt.World.Find("Main Camera")!.Transform.Position);
+        // The run's view as it was before the death, centred whichever lane the car died in.
+        Assert.Equal(new Vector3(0, 4.5f, -3), rt.World.Find("Main Camera")!.Transform.Position);
         Assert.Equal(volume, rt.Audio.MasterVolume);
         Assert.False(damage.boxcollider!.Enabled);
         rt.RunFrames(65);
