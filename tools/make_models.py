@@ -509,17 +509,6 @@ def padlock(y, z, scale=1.0, colour="#E0B020"):
             cyl((0, y + 0.06 * s, z - 0.08 * s), (0.16 * s, 0.04 * s, 0.16 * s), "#2A2200", rot=(90, 0, 0)),
             box((0, y - 0.1 * s, z - 0.08 * s), (0.06 * s, 0.2 * s, 0.04 * s), "#2A2200")]
 
-def locked_car():
-    """A dark sheet over a car-sized shape with a padlock hanging at the back, toward the camera."""
-    cover = "#2A2D36"
-    p = [box((0, 0.7, 0), (2.0, 0.9, 4.0), cover), box((0, 1.35, -0.2), (1.7, 0.5, 2.0), "#343844"),
-         wedge((0, 1.35, 1.1), (1.7, 0.5, 0.6), "#343844"), wedge((0, 1.35, -1.5), (1.7, 0.5, 0.6), "#343844", rot=(0, 180, 0))]
-    for x in (-0.95, 0.95):
-        for z in (-1.3, 1.3):
-            p.append(cyl((x, 0.35, z), (0.7, 0.3, 0.7), "#151515", rot=(0, 0, 90)))
-    p += padlock(1.6, -2.1)
-    return p
-
 def podium():
     p = [cyl((0, -0.4, 0), (7.6, 0.4, 7.6), "#2C3140", segments=32), cyl((0, -0.12, 0), (6.8, 0.24, 6.8), "#3E4558", segments=32),
          cyl((0, -0.1, 0), (7.0, 0.12, 7.0), "#FFC83A", emissive=True, segments=32)]
@@ -576,7 +565,7 @@ GARAGE_NAMES = {"red_sedan": "redsedan", "blue_sedan": "bluesedan", "green_sedan
 MODELS = {f"cars/{k}": v for k, v in CARS.items()}
 MODELS.update({f"garage/car_{GARAGE_NAMES.get(k, k)}": v for k, v in CARS.items()})
 MODELS.update({
-    "garage/locked_car": locked_car(), "garage/podium": podium(), "garage/price_tag": price_tag(),
+    "garage/podium": podium(), "garage/price_tag": price_tag(),
     "garage/gun1": gun(1), "garage/gun2": gun(2), "garage/gun3": gun(3), "garage/gun4": gun(4), "garage/gun_locked": gun_locked(),
     "garage/padlock": padlock(0, 0),
     "garage/button_carsbutton": shop_button("#D7263D", "#7A0F1E"), "garage/button_landbutton": shop_button("#2BB24C", "#0F5A22"),
