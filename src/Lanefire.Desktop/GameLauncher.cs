@@ -33,7 +33,7 @@ public static class GameLauncher
                 boot.Runtime.Screen.SetWindow(options.Width, options.Height);
                 // The picture of the last frame shows the feedback effects too, so they watch the run that leads to it.
                 var feedback = options.Screenshot is null ? null : Rendering.Effects.FeedbackEffects.Watch(boot.Runtime);
-                boot.RunHeadless(options.Frames ?? GameOptions.DefaultHeadlessFrames);
+                boot.RunHeadless(options.Frames ?? boot.ScriptFrames ?? GameOptions.DefaultHeadlessFrames);
                 code = options.Screenshot is { } file && !Window.HiddenFrame.Save(boot, file, feedback) ? 1 : 0;
             }
             else code = Window.DesktopWindow.Run(boot, options);

@@ -11,7 +11,8 @@ public static class CommandLine
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of all randomness" };
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; fixed 1/60 s frames" };
     private static readonly Option<int?> Frames = InRange(new Option<int?>("--frames") { Description = $"Stop after N frames (headless default {GameOptions.DefaultHeadlessFrames})" }, 1, int.MaxValue);
-    private static readonly Option<string?> Input = new("--input") { Description = "Scripted input file: one 'FRAME EVENT ARGS' a line" };
+    private static readonly Option<string?> Input = new("--input") { Description = "Scripted input file: one 'FRAME EVENT ARGS' a line (a recorded session replays as it was played)" };
+    private static readonly Option<string?> Record = new("--record") { Description = "Record the session's input in this file, to replay it with --input" };
     private static readonly Option<bool> AutoplayFlag = new("--autoplay") { Description = "A bot plays runs" };
     private static readonly Option<bool> Attract = new("--attract") { Description = "Headless: an idle title starts a demo after 30 s, as the window does" };
     private static readonly Option<bool> NoAttract = new("--no-attract") { Description = "Window: no demo when the title is left alone" };
@@ -35,7 +36,7 @@ public static class CommandLine
         var root = new RootCommand("Lanefire: a lane-driving shooter");
         foreach (Option o in new Option[]
         {
-            DataDir, Scene, Seed, Headless, Frames, Input, AutoplayFlag, Attract, NoAttract, Screenshot, Log, Width, Height,
+            DataDir, Scene, Seed, Headless, Frames, Input, Record, AutoplayFlag, Attract, NoAttract, Screenshot, Log, Width, Height,
             Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, CheckScreenshot, MakeIcon,
         })
             root.Options.Add(o);
@@ -47,6 +48,7 @@ public static class CommandLine
             Headless = result.GetValue(Headless),
             Frames = result.GetValue(Frames),
             InputFile = result.GetValue(Input),
+            RecordFile = result.GetValue(Record),
             Autoplay = result.GetValue(AutoplayFlag),
             Attract = result.GetValue(Attract),
             NoAttract = result.GetValue(NoAttract),

@@ -71,10 +71,14 @@ public sealed class GameBoot : IDisposable
         Runtime runtime;
         ScriptedInput? script;
         string assets;
+        SessionRecording? recording;
+        RecordingHeader? header = null;
         try
         {
             assets = AssetLibrary.FindRoot() ?? throw new BootException("the assets folder was not found above the program's folder (set LANEFIRE_ASSETS)");
-            script = options.InputFile is null ? null : ReadScript(options.InputFile);
+            (script, header) = options.InputFile is null ? (null, null) : ReadScript(options.InputFile);
+            if (header is not null) options = SessionRecording.Replaying(options, header, dataDir);
+            recording = options.RecordFile is null ? null : SessionRecording.Open(ref options, dataDir);
             runtime = OpenRuntime(options, dataDir);
         }
         catch
@@ -108,9 +112,19 @@ public sealed class GameBoot : IDisposable
             // The bot plays through the same input path as a player, seeded like the rest of the game.
             var bot = options.Autoplay ? new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0) : null;
             if (bot is not null) runtime.InputSource = bot;
-            // Left alone on the title, the game plays itself: in the window unless turned off, headless only when asked.
-            else if (options.Headless ? options.Attract : !options.NoAttract) runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0);
-            return new GameBoot(runtime, ads, dataDir, folderLock, script) { pendingCheck = check, startScene = options.Scene, Bot = bot };
+            // Left alone on the title, the game plays itself: in the window unless turned off, headless only when
+            // asked, and never in a recorded session (its demo plays on a copy of the progress that a replay has not).
+            else if (recording is null && (options.Headless ? options.Attract : !options.NoAttract))
+                runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0);
+            return new GameBoot(runtime, ads, dataDir, folderLock, script)
+            {
+                pendingCheck = check,
+                startScene = options.Scene,
+                Bot = bot,
+                recording = recording,
+                ScriptFrames = header?.Frames,
+                replayLines = header?.Lines ?? [],
+            };
         }
         catch (LoadException e)
         {
@@ -166,14 +180,16 @@ public sealed class GameBoot : IDisposable
         {
             pendingCheck = null;
         }
+        foreach (var line in replayLines) Runtime.Log.Write(line);
         Runtime.Scenes.LoadNow(startScene);
     }
 
-    private static ScriptedInput ReadScript(string file)
+    private static (ScriptedInput, RecordingHeader) ReadScript(string file)
     {
         try
         {
-            return ScriptedInput.Parse(File.ReadAllLines(file));
+            var lines = File.ReadAllLines(file);
+            return (ScriptedInput.Parse(lines), RecordingHeader.Read(lines));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -185,14 +201,32 @@ public sealed class GameBoot : IDisposable
         }
     }
 
-    /// <summary>Headless: the same frames with no window and no sound device, each 1/60 s long.</summary>
+    private SessionRecording? recording;
+    private IReadOnlyList<string> replayLines = [];
+
+    /// <summary>The length of a recorded session given as --input (its last header line), if it is one.</summary>
+    public int? ScriptFrames { get; private init; }
+
+    /// <summary>
+    /// Starts writing the session to --record's file, if asked: the source of the frame's input (the devices, the
+    /// bot) is wrapped from here on. The window calls it once its devices are set; a headless run at its first frame.
+    /// </summary>
+    public void StartRecording() => recording?.Start(Runtime);
+
+    /// <summary>
+    /// Headless: the same frames with no window and no sound device, each 1/60 s long, or as long as a recorded
+    /// session's frames were.
+    /// </summary>
     public void RunHeadless(int frames)
     {
-        for (int i = 0; i < frames && !Runtime.QuitRequested; i++) Runtime.Frame(1f / 60f);
+        StartRecording();
+        for (int i = 0; i < frames && !Runtime.QuitRequested; i++)
+            Runtime.Frame(Script is { HasFrameTimes: true } s ? s.FrameTime(Runtime.Time.FrameCount + 1) : 1f / 60f);
     }
 
     public void Dispose()
     {
+        recording?.Dispose();
         Runtime.Dispose();
         folderLock.Dispose();
     }

@@ -13,6 +13,8 @@ public sealed record GameOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? InputFile { get; init; }
+    /// <summary>A file to record the session's input in, for replaying it (--record).</summary>
+    public string? RecordFile { get; init; }
     public bool Autoplay { get; init; }
     /// <summary>Headless runs show the demo of an idle title only when asked.</summary>
     public bool Attract { get; init; }

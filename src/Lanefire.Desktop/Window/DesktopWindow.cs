@@ -35,6 +35,7 @@ internal static class DesktopWindow
         SoundMirror? sound = StartSound(runtime);
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
         else if (runtime.InputSource is Lanefire.Autoplay.AttractMode { Player: null } attract) attract.Player = new DesktopInput();
+        boot.StartRecording();
         double windowMs = phase.Elapsed.TotalMilliseconds;
         var renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime));
         double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;

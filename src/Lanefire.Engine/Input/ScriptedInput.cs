@@ -12,7 +12,7 @@ namespace Lanefire.Engine;
 /// reported as stationary, where it was, on the frames with no event of its own (as a finger held still is).
 /// Key names are those of <see cref="Engine.Key"/>, any case; "enter", "esc" and "rightarrow"-style names also serve.
 /// </summary>
-public sealed class ScriptedInput : IInputSource
+public sealed partial class ScriptedInput : IInputSource
 {
     public const float SwipeSideways = 150f;
     public const float SwipeUp = 300f;
@@ -87,7 +87,8 @@ public sealed class ScriptedInput : IInputSource
                 Swipe(frame, p[2]);
                 break;
             default:
-                throw new FormatException($"unknown event '{p[1]}'");
+                if (!AddRecordedEvent(frame, p, line)) throw new FormatException($"unknown event '{p[1]}'");
+                break;
         }
         return frame;
     }

@@ -1,0 +1,72 @@
+using Lanefire.Engine;
+using Lanefire.Engine.Ads;
+
+namespace Lanefire.Desktop.Boot;
+
+/// <summary>
+/// A session recorded for replaying (--record FILE): the header (seed, start scene, advert mode and the progress
+/// the session began with) goes in first, then the input of every frame. A recording given back as --input fills
+/// in what the command line leaves at its default and, in a data folder with no progress yet, the starting progress.
+/// </summary>
+internal sealed class SessionRecording : IDisposable
+{
+    private readonly string file;
+    private readonly RecordingHeader header;
+    private InputRecorder? recorder;
+
+    private SessionRecording(string file, RecordingHeader header)
+    {
+        this.file = file;
+        this.header = header;
+    }
+
+    /// <summary>Reads what the header needs before the game starts; a session without --seed gets one here.</summary>
+    public static SessionRecording Open(ref GameOptions options, string dataDir)
+    {
+        if (options.RecordFile is "") throw new BootException("--record needs a file name");
+        options = options with { Seed = options.Seed ?? Random.Shared.Next() };
+        var progress = Path.Combine(dataDir, Engine.ProgressStore.FileName);
+        var header = new RecordingHeader
+        {
+            Seed = options.Seed,
+            Scene = options.Scene,
+            Ads = options.Ads.ToString().ToLowerInvariant(),
+            Progress = File.Exists(progress) ? File.ReadAllBytes(progress) : null,
+        };
+        return new SessionRecording(options.RecordFile!, header);
+    }
+
+    /// <summary>Options for replaying a recording: its seed, scene and advert mode where the command line gives none, and its progress in an empty data folder.</summary>
+    public static GameOptions Replaying(GameOptions options, RecordingHeader header, string dataDir)
+    {
+        var progress = Path.Combine(dataDir, Engine.ProgressStore.FileName);
+        if (header.Progress is { } bytes && !File.Exists(progress)) File.WriteAllBytes(progress, bytes);
+        return options with
+        {
+            Seed = options.Seed ?? header.Seed,
+            Scene = options.Scene == 0 && header.Scene is int scene ? scene : options.Scene,
+            Ads = options.Ads == AdMode.Ready && Enum.TryParse<AdMode>(header.Ads, true, out var ads) ? ads : options.Ads,
+        };
+    }
+
+    /// <summary>Wraps the runtime's input source and writes the header; once.</summary>
+    public void Start(Runtime runtime)
+    {
+        if (recorder is not null) return;
+        StreamWriter writer;
+        try
+        {
+            writer = new StreamWriter(file) { NewLine = "\n", AutoFlush = false };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BootException($"the recording '{file}' cannot be written: {e.Message}", e);
+        }
+        // What the window said before the first frame (its graphics and sound devices), for a replay to say again.
+        (header with { Lines = runtime.Log.Lines.ToList() }).Write(writer);
+        recorder = new InputRecorder(runtime, runtime.InputSource, writer);
+        runtime.InputSource = recorder;
+    }
+
+    public void Dispose() => recorder?.Dispose();
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Lanefire.Engine;
+
+/// <summary>
+/// Records a session as an input script: wraps the frame's input source (the devices, the bot) and writes, frame by
+/// frame, what it fed the game — keys and gamepad buttons held and let go, the pointer and its button, touch 0, the
+/// window losing the focus — what the source wrote to the log, and each frame's length. Played back with the same seed and starting progress
+/// (<see cref="RecordingHeader"/>), the script repeats the session frame for frame. Gestures, the focus's taps and
+/// advert overlays are made from these by the game itself, so they are not written.
+/// </summary>
+public sealed class InputRecorder : IInputSource, IDisposable
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+
+    private readonly Runtime runtime;
+    private readonly IInputSource? inner;
+    private readonly TextWriter writer;
+    private readonly HashSet<Key> held = new();
+    private Vector2 pointer;
+    private bool touchDown;
+    private Vector2 touchAt;
+    private float lastFrameTime = float.NaN;
+    private bool disposed;
+
+    public InputRecorder(Runtime runtime, IInputSource? inner, TextWriter writer)
+    {
+        this.runtime = runtime;
+        this.inner = inner;
+        this.writer = writer;
+        runtime.FrameEnded += FrameEnded;
+        runtime.Log.LineWritten += LineBetweenFrames;
+    }
+
+    /// <summary>The source being recorded.</summary>
+    public IInputSource? Inner => inner;
+
+    /// <summary>Frames recorded so far.</summary>
+    public int Frames { get; private set; }
+
+    public void Poll(Runtime rt, int frame)
+    {
+        // What the source itself writes to the log (the bot says what it decides) goes in too, to be written again.
+        logFrame = frame;
+        betweenFrames = false;
+        rt.Log.LineWritten += SourceLine;
+        try
+        {
+            inner?.Poll(rt, frame);
+        }
+        finally
+        {
+            rt.Log.LineWritten -= SourceLine;
+        }
+        var input = rt.Input;
+        if (input.FocusLost) Line(frame, "focus lost");
+        foreach (var k in AllKeys) KeyLine(frame, k, input.GetKeyDown(k), input.GetKey(k));
+        Pointer(frame, input);
+        foreach (var t in input.Touches)
+            if (t.FingerId == 0) Touch(frame, t);
+    }
+
+    private int logFrame;
+
+    private void SourceLine(string text) => Line(logFrame, "log " + text);
+
+    private bool betweenFrames;
+
+    // The front end's lines between two frames (the first frame's timing) go in at the next frame, where a replay writes them.
+    private void LineBetweenFrames(string text)
+    {
+        if (betweenFrames) Line(runtime.Time.FrameCount + 1, "log " + text);
+    }
+
+    private void KeyLine(int frame, Key key, bool pressed, bool isHeld)
+    {
+        string name = key.ToString().ToLowerInvariant();
+        bool was = held.Contains(key);
+        if (pressed || (!was && isHeld)) Line(frame, "keydown " + name);
+        if ((pressed || was) && !isHeld) Line(frame, "keyup " + name);
+        if (isHeld) held.Add(key);
+        else held.Remove(key);
+    }
+
+    private void Pointer(int frame, InputState input)
+    {
+        var at = input.PointerPosition;
+        bool pressed = input.PointerPressed, released = input.PointerReleased;
+        if (!pressed && !released && at == pointer) return;
+        pointer = at;
+        string where = $"pointer {N(at.X)} {N(at.Y)}";
+        // Both in one frame: the order that leaves the button as it is now.
+        if (pressed && released)
+        {
+            Line(frame, where + (input.PointerHeld ? " up" : " down"));
+            Line(frame, where + (input.PointerHeld ? " down" : " up"));
+        }
+        else Line(frame, where + (pressed ? " down" : released ? " up" : ""));
+    }
+
+    private void Touch(int frame, Touch t)
+    {
+        // A finger held still is filled in by the replay, as scripts do.
+        bool filled = t.Phase == TouchPhase.Stationary && touchDown && t.Position == touchAt;
+        if (!filled) Line(frame, $"touch {t.Phase.ToString().ToLowerInvariant()} {N(t.Position.X)} {N(t.Position.Y)}");
+        touchDown = t.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+        touchAt = t.Position;
+    }
+
+    private void FrameEnded(Runtime rt)
+    {
+        betweenFrames = true;
+        Frames++;
+        float dt = rt.Time.UnscaledDeltaTime;
+        if (dt != lastFrameTime) Line(rt.Time.FrameCount, "dt " + N(dt));
+        lastFrameTime = dt;
+    }
+
+    private void Line(int frame, string text) => writer.WriteLine(frame.ToString(CultureInfo.InvariantCulture) + " " + text);
+
+    private static string N(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Ends the recording: its length goes in as the last header line, and the file is closed.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        runtime.FrameEnded -= FrameEnded;
+        runtime.Log.LineWritten -= LineBetweenFrames;
+        RecordingHeader.WriteFrames(writer, Frames);
+        writer.Dispose();
+        (inner as IDisposable)?.Dispose();
+    }
+}

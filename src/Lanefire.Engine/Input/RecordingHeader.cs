@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Lanefire.Engine;
+
+/// <summary>
+/// What a replay needs besides the input: header lines of a recorded script, "#! NAME VALUE", which plain scripts
+/// take as comments. The seed, the start scene, the advert mode, the progress the session started from (absent on a
+/// fresh install), the front end's own log lines from before the first frame, and the number of frames (written last).
+/// </summary>
+public sealed record RecordingHeader
+{
+    private const string Mark = "#! ";
+
+    public int? Seed { get; init; }
+    public int? Scene { get; init; }
+    public string? Ads { get; init; }
+    /// <summary>progress.json as it was when the session began, byte for byte (base64 in the file).</summary>
+    public byte[]? Progress { get; init; }
+    public int? Frames { get; init; }
+    /// <summary>Lines the front end wrote to the log before the recording began (its devices), written again by a replay.</summary>
+    public IReadOnlyList<string> Lines { get; init; } = [];
+
+    public static RecordingHeader Read(IEnumerable<string> lines)
+    {
+        var h = new RecordingHeader();
+        foreach (var raw in lines)
+        {
+            if (!raw.StartsWith(Mark, StringComparison.Ordinal)) continue;
+            var rest = raw[Mark.Length..];
+            int space = rest.IndexOf(' ');
+            if (space < 0) continue;
+            string name = rest[..space], value = rest[(space + 1)..];
+            h = name switch
+            {
+                "seed" => h with { Seed = Int(value) },
+                "scene" => h with { Scene = Int(value) },
+                "ads" => h with { Ads = value },
+                "progress" => h with { Progress = Bytes(value) },
+                "frames" => h with { Frames = Int(value) },
+                "line" => h with { Lines = [.. h.Lines, value] },
+                _ => h,
+            };
+        }
+        return h;
+    }
+
+    private static byte[]? Bytes(string s)
+    {
+        try { return Convert.FromBase64String(s); }
+        catch (FormatException) { return null; }
+    }
+
+    private static int? Int(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null;
+
+    /// <summary>The header at the top of a recording, with a comment on how to replay it.</summary>
+    public void Write(TextWriter w)
+    {
+        w.WriteLine("# A recorded Lanefire session. Replay it headless, on a fresh data folder, with:");
+        w.WriteLine($"#   dotnet run --project src/Lanefire.Desktop -- --headless --input THIS_FILE --data-dir NEW_FOLDER");
+        w.WriteLine("# (the seed, start scene, advert mode, starting progress and length below are taken from here).");
+        if (Seed is int seed) w.WriteLine(Mark + "seed " + seed.ToString(CultureInfo.InvariantCulture));
+        if (Scene is int scene) w.WriteLine(Mark + "scene " + scene.ToString(CultureInfo.InvariantCulture));
+        if (Ads is not null) w.WriteLine(Mark + "ads " + Ads);
+        if (Progress is not null) w.WriteLine(Mark + "progress " + Convert.ToBase64String(Progress));
+        foreach (var line in Lines) w.WriteLine(Mark + "line " + line);
+    }
+
+    public static void WriteFrames(TextWriter w, int frames) => w.WriteLine(Mark + "frames " + frames.ToString(CultureInfo.InvariantCulture));
+}
