@@ -180,6 +180,7 @@ public sealed class GameBoot : IDisposable
         {
             pendingCheck = null;
         }
+        StartRecording();
         foreach (var line in replayLines) Runtime.Log.Write(line);
         Runtime.Scenes.LoadNow(startScene);
     }
@@ -209,7 +210,7 @@ public sealed class GameBoot : IDisposable
 
     /// <summary>
     /// Starts writing the session to --record's file, if asked: the source of the frame's input (the devices, the
-    /// bot) is wrapped from here on. The window calls it once its devices are set; a headless run at its first frame.
+    /// bot) is wrapped from here on. The window calls it once its devices are set; else it starts with the first scene.
     /// </summary>
     public void StartRecording() => recording?.Start(Runtime);
 
@@ -219,7 +220,6 @@ public sealed class GameBoot : IDisposable
     /// </summary>
     public void RunHeadless(int frames)
     {
-        StartRecording();
         for (int i = 0; i < frames && !Runtime.QuitRequested; i++)
             Runtime.Frame(Script is { HasFrameTimes: true } s ? s.FrameTime(Runtime.Time.FrameCount + 1) : 1f / 60f);
     }
