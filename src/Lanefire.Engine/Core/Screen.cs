@@ -22,6 +22,10 @@ public sealed class Screen
     public int WindowWidth => Frame.WindowWidth;
     public int WindowHeight => Frame.WindowHeight;
 
+    /// <summary>Gone: screen UI is drawn through <see cref="Frame"/> (its scale, its rectangle in the window).</summary>
+    [Obsolete("Draw through Screen.Frame: Frame.Scale for sizes, Frame.Game or Frame.ToWindow for places in the window", true)]
+    public float UiScale => Frame.Scale;
+
     /// <summary>Set by the platform each frame from the window's size in pixels.</summary>
     public void SetWindow(int width, int height)
     {
