@@ -41,7 +41,7 @@ public sealed partial class selectGuns : Behaviour
             bool isOpen = best >= Thresholds[i];
             open[i].SetActive(isOpen);
             shut[i].SetActive(!isOpen);
-            ChosenBadge.RefreshOn(open[i]);
+            if (isOpen) ChosenBadge.RefreshOn(open[i]);
         }
     }
 
