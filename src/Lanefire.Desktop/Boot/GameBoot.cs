@@ -75,7 +75,7 @@ public sealed class GameBoot : IDisposable
         RecordingHeader? header = null;
         try
         {
-            assets = AssetLibrary.FindRoot() ?? throw new BootException("the assets folder was not found above the program's folder (set LANEFIRE_ASSETS)");
+            assets = FindAssets();
             (script, header) = options.InputFile is null ? (null, null) : ReadScript(options.InputFile);
             if (header is not null) options = SessionRecording.Replaying(options, header, dataDir);
             recording = options.RecordFile is null ? null : SessionRecording.Open(ref options, dataDir);
@@ -90,6 +90,7 @@ public sealed class GameBoot : IDisposable
         {
             var library = new AssetLibrary(assets);
             runtime.Assets = library;
+            if (!options.Headless || options.Screenshot is not null) library.RequireFiles(WindowFiles);
             _ = library.WarmSounds();
             var scenes = new SceneFiles(library);
             runtime.Scenes.Source = scenes;
@@ -138,6 +139,21 @@ public sealed class GameBoot : IDisposable
             runtime.Dispose();
             folderLock.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>The files the window draws with, checked before any run that draws.</summary>
+    private static readonly string[] WindowFiles = [Ui.Fonts.RegularFile, Ui.Fonts.BoldFile, Rendering.LitShader.VertexFile, Rendering.LitShader.FragmentFile];
+
+    private static string FindAssets()
+    {
+        try
+        {
+            return AssetLibrary.FindRoot() ?? throw new BootException("the assets folder was not found above the program's folder (set LANEFIRE_ASSETS)");
+        }
+        catch (LoadException e)
+        {
+            throw new BootException(e.Message, e);
         }
     }
 

@@ -11,12 +11,17 @@ internal sealed class LitShader : IDisposable
     public const string BendFallOff = "_BendFallOff";
     public const string BendFallOffStr = "_BendFallOffStr";
 
+    /// <summary>The shader's files under assets/ (the start checks that they are there).</summary>
+    public const string VertexFile = "shaders/lit.vs", FragmentFile = "shaders/lit.fs";
+
     private readonly int viewProjection, cameraPosition, bendEnabled, bendOrigin, bendAmount, bendFallOff, bendFallOffStr;
     private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange;
 
     public LitShader(string assetsRoot)
     {
-        Shader = Raylib.LoadShader(Path.Combine(assetsRoot, "shaders", "lit.vs"), Path.Combine(assetsRoot, "shaders", "lit.fs"));
+        foreach (var file in new[] { VertexFile, FragmentFile })
+            if (!File.Exists(Path.Combine(assetsRoot, file))) throw new FileNotFoundException("a shader of the game is missing", file);
+        Shader = Raylib.LoadShader(Path.Combine(assetsRoot, VertexFile), Path.Combine(assetsRoot, FragmentFile));
         viewProjection = Loc("matViewProjection");
         cameraPosition = Loc("cameraPosition");
         bendEnabled = Loc("bendEnabled");

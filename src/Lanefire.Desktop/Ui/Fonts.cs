@@ -10,9 +10,12 @@ internal sealed class Fonts : IDisposable
 
     public Fonts(string assetsRoot)
     {
-        Regular = Load(Path.Combine(assetsRoot, "fonts", "DejaVuSans.ttf"));
-        Bold = Load(Path.Combine(assetsRoot, "fonts", "DejaVuSans-Bold.ttf"));
+        Regular = Load(Path.Combine(assetsRoot, RegularFile));
+        Bold = Load(Path.Combine(assetsRoot, BoldFile));
     }
+
+    /// <summary>The font files under assets/ (the start checks that they are there).</summary>
+    public const string RegularFile = "fonts/DejaVuSans.ttf", BoldFile = "fonts/DejaVuSans-Bold.ttf";
 
     public Font Regular { get; }
     public Font Bold { get; }
@@ -21,7 +24,8 @@ internal sealed class Fonts : IDisposable
     {
         // Latin-1 plus a few signs the screens use.
         var codepoints = Enumerable.Range(32, 224).Concat([0x2022, 0x2190, 0x2192, 0x2191, 0x2193, 0x2715, 0x00D7, 0x2605, 0x2014]).ToArray();
-        var font = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+        // No quiet fall-back to the library's own font: a missing file is a fault of the assets folder.
+        var font = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length) : throw new FileNotFoundException("a font of the game is missing", path);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

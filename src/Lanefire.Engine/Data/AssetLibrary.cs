@@ -21,6 +21,7 @@ public sealed partial class AssetLibrary
     public AssetLibrary(string root)
     {
         Root = Path.GetFullPath(root);
+        realRoot = new Lazy<string>(() => RealPaths.Of(Root));
     }
 
     /// <summary>The assets folder.</summary>
@@ -29,11 +30,19 @@ public sealed partial class AssetLibrary
     /// <summary>Makes a clip from a sound recipe file (sounds/NAME.json); the built-in synthesiser unless replaced (tests).</summary>
     public static Func<string, JsonElement, AudioClip>? RecipeSynth { get; set; }
 
-    /// <summary>Finds the repository's assets folder by walking up from the program's folder.</summary>
+    /// <summary>
+    /// The assets folder: the one LANEFIRE_ASSETS names (a <see cref="LoadException"/> when it is not one), else the
+    /// first found walking up from the program's folder, else null.
+    /// </summary>
     public static string? FindRoot(string? start = null)
     {
         var env = Environment.GetEnvironmentVariable("LANEFIRE_ASSETS");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return Path.GetFullPath(env);
+        if (!string.IsNullOrEmpty(env))
+        {
+            // Named on purpose: a wrong name is an error, not a quiet fall-back to some other assets folder.
+            if (!Directory.Exists(Path.Combine(env, "scenes"))) throw new LoadException("LANEFIRE_ASSETS", "", $"'{env}' is not an assets folder (it has no scenes/ folder)");
+            return Path.GetFullPath(env);
+        }
         for (var dir = new DirectoryInfo(start ?? AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets");
@@ -51,11 +60,26 @@ public sealed partial class AssetLibrary
         if (string.IsNullOrWhiteSpace(name) || !SafeName().IsMatch(name) || name.Contains(".."))
             throw new LoadException(referencedFrom, "", $"asset name '{name}' is not allowed (it must stay inside assets/)");
         var full = Path.GetFullPath(Path.Combine(Root, folder, name + extension));
-        var rootWithSep = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(rootWithSep, StringComparison.Ordinal))
-            throw new LoadException(referencedFrom, "", $"asset path '{name}' leaves assets/");
+        if (!Inside(full, Root)) throw new LoadException(referencedFrom, "", $"asset path '{name}' leaves assets/");
+        // Links are followed as the system follows them: a link inside assets/ to a file elsewhere is refused.
+        string real;
+        try
+        {
+            real = File.Exists(full) || Directory.Exists(full) ? RealPaths.Of(full) : realRoot.Value;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LoadException(referencedFrom, "", $"asset '{folder}/{name}{extension}' cannot be followed: {e.Message}", e);
+        }
+        if (real != realRoot.Value && !Inside(real, realRoot.Value))
+            throw new LoadException(referencedFrom, "", $"asset '{folder}/{name}{extension}' is a link to a place outside assets/");
         return full;
     }
+
+    private readonly Lazy<string> realRoot;
+
+    private static bool Inside(string path, string root) =>
+        path.StartsWith(root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     /// <summary>A path relative to assets/ for messages.</summary>
     public string Relative(string fullPath) => Path.GetRelativePath(Root, fullPath).Replace('\\', '/');
@@ -121,29 +145,7 @@ public sealed partial class AssetLibrary
         if (models.TryGetValue(name, out var m)) return m;
         var path = PathOf("models", name, ".json", referencedFrom);
         if (!File.Exists(path)) throw new LoadException(referencedFrom, "", $"model '{name}' not found (models/{name}.json)");
-        var file = Relative(path);
-        var doc = JsonFiles.Read(path, file);
-        var parts = new List<ModelPart>();
-        if (!doc.TryGetProperty("parts", out var list) || list.ValueKind != JsonValueKind.Array)
-            throw new LoadException(file, "", "a model needs a \"parts\" array");
-        int i = 0;
-        foreach (var p in list.EnumerateArray())
-        {
-            var place = $"part {i++}";
-            var shapeName = JsonFiles.String(p, "shape", file, place) ?? "box";
-            if (!Enum.TryParse<PrimitiveShape>(shapeName, true, out var shape))
-                throw new LoadException(file, place, $"unknown shape '{shapeName}' (box, cylinder, sphere, wedge, cone)");
-            var colourText = JsonFiles.String(p, "colour", file, place) ?? "#FFFFFF";
-            if (!Colour.TryParse(colourText, out var colour)) throw new LoadException(file, place, $"'{colourText}' is not a colour");
-            parts.Add(new ModelPart(shape,
-                JsonFiles.Vector(p, "pos", Vector3.Zero, file, place),
-                JsonFiles.Vector(p, "size", Vector3.One, file, place),
-                JsonFiles.Vector(p, "rot", Vector3.Zero, file, place),
-                colour,
-                p.TryGetProperty("segments", out var seg) && seg.TryGetInt32(out var s) ? Math.Clamp(s, 3, 64) : 12,
-                p.TryGetProperty("emissive", out var em) && em.ValueKind == JsonValueKind.True));
-        }
-        m = new Model(name, parts);
+        m = ModelReader.Read(name, JsonFiles.Node(path, Relative(path)));
         models[name] = m;
         return m;
     }
@@ -153,31 +155,32 @@ public sealed partial class AssetLibrary
     {
         if (materials.TryGetValue(name, out var m)) return m;
         var path = PathOf("materials", name, ".json", referencedFrom);
-        m = new Material(name);
         if (File.Exists(path))
         {
-            var file = Relative(path);
-            var doc = JsonFiles.Read(path, file);
-            if (JsonFiles.String(doc, "colour", file, "") is { } c)
-                m.Colour = Colour.TryParse(c, out var col) ? col : throw new LoadException(file, "colour", $"'{c}' is not a colour");
-            if (JsonFiles.String(doc, "shader", file, "") is { } sh) m.Shader = sh;
-            if (doc.TryGetProperty("floats", out var fl))
-                foreach (var f in fl.EnumerateObject())
-                    m.SetFloat(f.Name, f.Value.TryGetSingle(out var v) ? v : throw new LoadException(file, $"floats.{f.Name}", "expected a number"));
-            if (doc.TryGetProperty("vectors", out var ve))
-                foreach (var v in ve.EnumerateObject())
-                {
-                    var arr = v.Value.ValueKind == JsonValueKind.Array ? v.Value.EnumerateArray().Select(e => e.GetSingle()).ToArray() : null;
-                    if (arr is null || arr.Length is < 2 or > 4) throw new LoadException(file, $"vectors.{v.Name}", "expected 2 to 4 numbers");
-                    m.SetVector(v.Name, new Vector4(arr[0], arr[1], arr.Length > 2 ? arr[2] : 0, arr.Length > 3 ? arr[3] : 0));
-                }
+            m = MaterialReader.Read(name, JsonFiles.Node(path, Relative(path)), ShaderExists);
         }
-        else if (name != "default")
-        {
-            throw new LoadException(referencedFrom, "", $"material '{name}' not found (materials/{name}.json)");
-        }
+        else if (name == "default") m = new Material(name);
+        else throw new LoadException(referencedFrom, "", $"material '{name}' not found (materials/{name}.json)");
         materials[name] = m;
         return m;
+    }
+
+    /// <summary>Whether shaders/NAME.vs and shaders/NAME.fs are there (inside assets/).</summary>
+    public bool ShaderExists(string name) =>
+        File.Exists(PathOf("shaders", name, ".vs", "materials/")) && File.Exists(PathOf("shaders", name, ".fs", "materials/"));
+
+    /// <summary>
+    /// Files the window needs besides the scene data (fonts, the lit shader), relative to assets/: each must be there,
+    /// inside assets/, or the start stops naming it. A window with a fallback font or shader would hide the fault.
+    /// </summary>
+    public void RequireFiles(IEnumerable<string> relativePaths)
+    {
+        foreach (var rel in relativePaths)
+        {
+            var folder = Path.GetDirectoryName(rel) ?? "";
+            var path = PathOf(folder, Path.GetFileNameWithoutExtension(rel), Path.GetExtension(rel), rel);
+            if (!File.Exists(path)) throw new LoadException(rel, "", "missing: the window needs it");
+        }
     }
 
     // ---- sprites ----
@@ -210,14 +213,16 @@ public sealed partial class AssetLibrary
         var dir = Path.Combine(Root, "sounds");
         if (!Directory.Exists(dir)) return Task.CompletedTask;
         var files = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories);
-        return Task.Run(() => Parallel.ForEach(files, path =>
+        return Task.Run(() => Parallel.ForEach(files, file =>
         {
             try
             {
-                var rel = Path.GetRelativePath(dir, path).Replace('\\', '/');
+                var rel = Path.GetRelativePath(dir, file).Replace('\\', '/');
                 var name = rel[..rel.LastIndexOf('.')];
-                var text = File.ReadAllText(path);
+                var path = PathOf("sounds", name, ".json", "sounds/");
+                var text = JsonFiles.ReadText(path, Relative(path));
                 var doc = JsonFiles.Parse(text, Relative(path));
+                SoundRecipeCheck.Check(new DataNode(doc, Relative(path), ""));
                 _ = Synthesised.GetOrAdd((name, text), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc))).Value;
             }
             catch (Exception e) when (e is LoadException or IOException or FormatException or InvalidOperationException or KeyNotFoundException)
@@ -236,8 +241,9 @@ public sealed partial class AssetLibrary
         if (File.Exists(recipe))
         {
             var file = Relative(recipe);
-            var text = File.ReadAllText(recipe);
+            var text = JsonFiles.ReadText(recipe, file);
             var doc = JsonFiles.Parse(text, file);
+            SoundRecipeCheck.Check(new DataNode(doc, file, ""));
             try
             {
                 // Synthesis is pure: the same recipe always makes the same samples, so every library shares them.

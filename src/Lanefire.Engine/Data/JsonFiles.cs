@@ -3,23 +3,35 @@ using System.Text.Json;
 
 namespace Lanefire.Engine.Data;
 
-/// <summary>Reading data files: syntax errors come back naming the file, line and column.</summary>
+/// <summary>
+/// Reading data files: syntax errors come back naming the file, line and column; a file larger than
+/// <see cref="MaxFileBytes"/> or nested deeper than <see cref="MaxDepth"/> is refused. Values are then read through
+/// <see cref="DataNode"/>, which checks each one.
+/// </summary>
 public static class JsonFiles
 {
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    public const int MaxFileBytes = 4 << 20;
+    public const int MaxDepth = 32;
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = MaxDepth };
 
-    public static JsonElement Read(string path, string file)
+    public static JsonElement Read(string path, string file) => Parse(ReadText(path, file), file);
+
+    /// <summary>The root of a data file, ready for checked reading.</summary>
+    public static DataNode Node(string path, string file) => new(Read(path, file), file, "");
+
+    /// <summary>The text of a data file, refused when it is too large to be one of ours.</summary>
+    public static string ReadText(string path, string file)
     {
-        string text;
         try
         {
-            text = File.ReadAllText(path);
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new LoadException(file, "", $"is {length} bytes; a data file is at most {MaxFileBytes} bytes");
+            return File.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LoadException(file, "", $"cannot be read: {e.Message}", e);
         }
-        return Parse(text, file);
     }
 
     public static JsonElement Parse(string text, string file)
@@ -44,24 +56,11 @@ public static class JsonFiles
 
     public static string? String(JsonElement e, string name, string file, string place)
     {
-        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
-        if (v.ValueKind != JsonValueKind.String) throw new LoadException(file, Join(place, name), "expected text");
-        return v.GetString();
+        if (e.ValueKind != JsonValueKind.Object) return null;
+        return new DataNode(e, file, place).Text(name);
     }
 
-    public static Vector3 Vector(JsonElement e, string name, Vector3 fallback, string file, string place)
-    {
-        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(name, out var v)) return fallback;
-        return Vector3Of(v, file, Join(place, name));
-    }
-
-    public static Vector3 Vector3Of(JsonElement v, string file, string place)
-    {
-        if (v.ValueKind == JsonValueKind.Number) { float s = v.GetSingle(); return new Vector3(s); }
-        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 3 || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
-            throw new LoadException(file, place, "expected three numbers [x, y, z]");
-        return new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
-    }
+    public static Vector3 Vector3Of(JsonElement v, string file, string place) => new DataNode(v, file, place).Vector3();
 
     public static string Join(string place, string name) => place.Length == 0 ? name : place + "." + name;
 }

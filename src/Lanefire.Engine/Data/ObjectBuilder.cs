@@ -62,9 +62,9 @@ public sealed class ObjectBuilder
         {
             if (doc.TryGetProperty("include", out var inc))
             {
-                foreach (var i in inc.EnumerateArray())
+                foreach (var i in new DataNode(inc, currentFile, "include").Items())
                 {
-                    var name = i.GetString() ?? throw new LoadException(currentFile, "include", "expected scene names");
+                    var name = i.Text();
                     if (!seen.Add(name)) throw new LoadException(currentFile, "include", $"'{name}' is included twice (or includes itself)");
                     JsonElement inner;
                     string innerFile;
@@ -81,9 +81,9 @@ public sealed class ObjectBuilder
                 }
             }
             if (doc.TryGetProperty("remove", out var rem))
-                foreach (var r in rem.EnumerateArray())
+                foreach (var r in new DataNode(rem, currentFile, "remove").Items())
                 {
-                    var path = r.GetString() ?? "";
+                    var path = r.Text();
                     var target = FindFromRoots(path) ?? throw new LoadException(currentFile, $"remove '{path}'", "no such object");
                     if (target.Transform.Parent is null) roots.Remove(target);
                     else target.Transform.SetParent(null, false);
@@ -91,12 +91,12 @@ public sealed class ObjectBuilder
             if (doc.TryGetProperty("objects", out var objects))
             {
                 int n = 0;
-                foreach (var o in objects.EnumerateArray()) roots.Add(BuildObject(o, null, null, $"objects[{n++}]"));
+                foreach (var o in new DataNode(objects, currentFile, "objects").Items()) roots.Add(BuildObject(o.Value, null, null, $"objects[{n++}]"));
             }
             if (doc.TryGetProperty("set", out var sets))
             {
                 int n = 0;
-                foreach (var s in sets.EnumerateArray())
+                foreach (var s in new DataNode(sets, currentFile, "set").Items().Select(x => x.Object().Value))
                 {
                     var place = $"set[{n++}]";
                     var path = JsonFiles.String(s, "object", currentFile, place) ?? throw new LoadException(currentFile, place, "needs \"object\"");
@@ -158,7 +158,7 @@ public sealed class ObjectBuilder
             // once; two children of the same name in one list are two objects.
             var earlier = new List<Transform>(go.Transform.Children);
             int i = 0;
-            foreach (var k in kids.EnumerateArray())
+            foreach (var k in new DataNode(kids, Where, at + " children").Items().Select(x => x.Value))
             {
                 var childName = JsonFiles.String(k, "name", Where, $"{at} children[{i}]");
                 GameObject? match = null;
@@ -213,10 +213,11 @@ public sealed class ObjectBuilder
             if (p.Name is not ("type" or "fields" or "index" or "add")) throw new LoadException(Where, place, $"unknown key '{p.Name}'");
         var type = ComponentTypes.Find(typeName, out var problem) ?? throw new LoadException(Where, place, problem!);
         Component? component = null;
-        bool add = def.TryGetProperty("add", out var addFlag) && addFlag.ValueKind == JsonValueKind.True;
+        var checkedDef = new DataNode(def, Where, place);
+        bool add = checkedDef.Bool("add", false);
+        int index = checkedDef.Int("index", 0, 0, DataNode.MaxCount);
         if (mayUpdate && !add)
         {
-            int index = def.TryGetProperty("index", out var iv) && iv.TryGetInt32(out var ii) ? ii : 0;
             int seen = 0;
             foreach (var c in go.Components)
                 if (c.GetType() == type && seen++ == index) { component = c; break; }
@@ -302,8 +303,9 @@ public sealed class ObjectBuilder
         if (type == typeof(bool)) return v.ValueKind is JsonValueKind.True or JsonValueKind.False ? (v.GetBoolean(), false) : throw Wrong("true or false");
         if (type == typeof(int)) return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? (i, false) : throw Wrong("a whole number");
         if (type == typeof(long)) return v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var l) ? (l, false) : throw Wrong("a whole number");
-        if (type == typeof(float)) return v.ValueKind == JsonValueKind.Number ? (v.GetSingle(), false) : throw Wrong("a number");
-        if (type == typeof(double)) return v.ValueKind == JsonValueKind.Number ? (v.GetDouble(), false) : throw Wrong("a number");
+        var node = new DataNode(v, Where, place);
+        if (type == typeof(float)) return v.ValueKind == JsonValueKind.Number ? (node.Float(-float.MaxValue, float.MaxValue), false) : throw Wrong("a number");
+        if (type == typeof(double)) return v.ValueKind == JsonValueKind.Number ? ((double)node.Float(-float.MaxValue, float.MaxValue), false) : throw Wrong("a number");
         if (type == typeof(string)) return v.ValueKind == JsonValueKind.String ? (v.GetString(), false) : throw Wrong("text");
         if (type.IsEnum)
         {
@@ -315,7 +317,7 @@ public sealed class ObjectBuilder
             int n = type == typeof(Vector2) ? 2 : type == typeof(Vector4) ? 4 : 3;
             if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != n || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
                 throw Wrong(type == typeof(Quaternion) ? "three angles in degrees [x, y, z]" : $"{n} numbers");
-            var a = v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+            var a = node.Items().Select(x => x.Float(-float.MaxValue, float.MaxValue)).ToArray();
             object r = n switch
             {
                 2 => new Vector2(a[0], a[1]),
@@ -360,7 +362,7 @@ public sealed class ObjectBuilder
         {
             if (v.ValueKind != JsonValueKind.Array) throw Wrong("a list");
             var elem = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
-            int n = v.GetArrayLength();
+            int n = node.Items().Count;
             var array = Array.CreateInstance(elem, n);
             for (int k = 0; k < n; k++)
             {

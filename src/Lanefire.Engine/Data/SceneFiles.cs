@@ -13,12 +13,11 @@ public sealed class SceneFiles : ISceneSource
         this.library = library;
         var path = Path.Combine(library.Root, "scenes", "index.json");
         if (!File.Exists(path)) throw new LoadException("scenes/index.json", "", "missing: it maps scene numbers to scene files");
-        var doc = JsonFiles.Read(path, "scenes/index.json");
-        foreach (var p in doc.EnumerateObject())
+        foreach (var (name, file) in JsonFiles.Node(path, "scenes/index.json").Object("an object {\"N\": \"scene file name\"}").Entries())
         {
-            if (!int.TryParse(p.Name, out var i) || p.Value.ValueKind != JsonValueKind.String)
-                throw new LoadException("scenes/index.json", p.Name, "expected \"N\": \"scene file name\"");
-            index[i] = p.Value.GetString()!;
+            if (!int.TryParse(name, out var i) || file.Kind != JsonValueKind.String)
+                throw new LoadException("scenes/index.json", name, "expected \"N\": \"scene file name\"");
+            index[i] = file.Text();
         }
     }
 
