@@ -73,4 +73,18 @@ public class ScreenButtonOverWorldTests
             Assert.Equal(!screenButton && !guiButton, rt.Physics.Raycast(new Vector2(640, 360), out _));
         }
     }
+
+    [Theory]
+    [InlineData(640, 700, true)]
+    [InlineData(640, 730, false)]    // on the bar above the frame
+    [InlineData(-5, 360, false)]     // on the bar to the left
+    public void A_press_off_the_frame_meets_no_world_even_where_the_world_goes_on(float x, float y, bool hits)
+    {
+        var (rt, _, _) = Scene(new ScriptedInput(), screenButton: false, guiButton: false);
+        using (rt)
+        {
+            rt.World.Find("box")!.GetComponent<BoxVolume>()!.Size = new Vector3(100, 100, 2);   // past every edge of the view
+            Assert.Equal(hits, rt.Physics.Raycast(new Vector2(x, y), out _));
+        }
+    }
 }
