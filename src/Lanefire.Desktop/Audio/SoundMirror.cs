@@ -92,16 +92,19 @@ internal sealed unsafe class SoundMirror : IDisposable
         }
         if (v.Stream is { } m)
         {
-            Raylib.SetMusicVolume(m, source.Volume * cap.Gain(source, clip));
+            Raylib.SetMusicVolume(m, source.Volume * Share(source, clip));
             Raylib.UpdateMusicStream(m);
         }
         else if (v.Main is { } s)
         {
-            Raylib.SetSoundVolume(s, source.Volume * cap.Gain(source, clip));
+            Raylib.SetSoundVolume(s, source.Volume * Share(source, clip));
             // A short loop restarts itself when the device has played it out.
             if (source.Loop && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
         }
     }
+
+    /// <summary>What a voice plays at beside its source's volume: the settings' volume and the voice cap's share.</summary>
+    private float Share(SoundSource source, AudioClip clip) => MixVolumes.For(source, runtime.Settings) * cap.Gain(source, clip);
 
     private void SyncOneShots(SoundSource source, SourceVoices v)
     {
@@ -117,7 +120,7 @@ internal sealed unsafe class SoundMirror : IDisposable
                 Raylib.PlaySound(alias);
                 v.OneShots[voice.Id] = alias;
             }
-            Raylib.SetSoundVolume(alias, source.Volume * voice.VolumeScale * cap.Gain(source, voice.Clip));
+            Raylib.SetSoundVolume(alias, source.Volume * voice.VolumeScale * Share(source, voice.Clip));
         }
         endedIds.Clear();
         foreach (var id in v.OneShots.Keys)

@@ -31,7 +31,7 @@ internal static class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         // The pacer below holds the frame rate, so that the wait can be timed apart from the present.
         Raylib.SetTargetFPS(0);
-        if (options.Fullscreen) ToggleFullscreen();
+        var fullscreen = new FullscreenSwitch(runtime.Settings, options.Fullscreen);
         SoundMirror? sound = StartSound(runtime);
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
         else if (runtime.InputSource is Lanefire.Autoplay.AttractMode { Player: null } attract) attract.Player = new DesktopInput();
@@ -67,8 +67,8 @@ internal static class DesktopWindow
                 times.FrameBegun();
                 runtime.Frame(delta);
                 times.GameDone();
-                // F11 from the frame's keys, so a quick tap counts; the new size shows from the next frame.
-                if (runtime.Input.GetKeyDown(Engine.Key.F11)) ToggleFullscreen();
+                // The new size shows from the next frame.
+                fullscreen.AfterFrame(runtime);
                 frame++;
                 sound?.Sync();
                 bool last = closing || runtime.QuitRequested || (options.Frames is int n && frame >= n);
@@ -115,22 +115,5 @@ internal static class DesktopWindow
     private static SoundMirror? StartSound(Engine.Runtime runtime)
     {
         return QuietAudioStart.Open(runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
-    }
-
-    private static (int Width, int Height) windowed = (1280, 720);
-
-    /// <summary>Fullscreen at the monitor's size, and back to the window's size from before.</summary>
-    private static void ToggleFullscreen()
-    {
-        if (!Raylib.IsWindowFullscreen())
-        {
-            windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-            return;
-        }
-        Raylib.ToggleFullscreen();
-        Raylib.SetWindowSize(windowed.Width, windowed.Height);
     }
 }

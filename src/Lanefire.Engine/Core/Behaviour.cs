@@ -40,6 +40,7 @@ public abstract class Behaviour : Component
     public Clock Time => W.Runtime.Time;
     public InputState Input => W.Runtime.Input;
     public ProgressStore Store => W.Runtime.Store;
+    public SettingsStore Settings => W.Runtime.Settings;
     public GameRandom Random => W.Runtime.Random;
     public DebugLog Log => W.Runtime.Log;
     public SceneManager Scenes => W.Runtime.Scenes;

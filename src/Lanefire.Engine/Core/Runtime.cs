@@ -31,6 +31,7 @@ public sealed class Runtime : IDisposable
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Time = new Clock();
         Store = new ProgressStore(options.DataDir, Log);
+        Settings = new SettingsStore(options.DataDir, Log);
         Input = new InputState();
         World = new World(this);
         Scenes = new SceneManager(this);
@@ -51,6 +52,8 @@ public sealed class Runtime : IDisposable
     public GameRandom Random { get; }
     public DebugLog Log { get; }
     public ProgressStore Store { get; }
+    /// <summary>The player's settings (volumes, fullscreen), saved beside the progress.</summary>
+    public SettingsStore Settings { get; }
     public InputState Input { get; }
     public World World { get; }
     public SceneManager Scenes { get; }
@@ -134,6 +137,7 @@ public sealed class Runtime : IDisposable
         Gui.EndPass();
         Audio.Advance(Time.UnscaledDeltaTime);
         Store.FlushIfDirty();
+        Settings.FlushIfDirty();
         FrameEnded?.Invoke(this);
     }
 
@@ -182,6 +186,7 @@ public sealed class Runtime : IDisposable
         foreach (var pair in exceptionCounts)
             if (pair.Value > 1) Log.Engine($"repeated {pair.Value} times: {pair.Key}");
         Store.Flush();
+        Settings.Flush();
         Log.Dispose();
     }
 }

@@ -102,3 +102,33 @@ public class MixTests
         Assert.Equal(0.2f, quiet[^1], 3);
     }
 }
+
+public sealed class MixVolumeTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("lanefire-volumes-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Fact]
+    public void The_music_follows_the_music_volume_and_every_other_sound_the_effects_volume_into_a_run()
+    {
+        using var boot = Desktop.Boot.GameBoot.Prepare(new Desktop.Boot.GameOptions { Headless = true, Seed = 3, DataDir = root });
+        var rt = boot.Runtime;
+        rt.Store.SetInt("playerInt", 1);
+        rt.Settings.MusicVolume = 0.3f;
+        rt.Settings.EffectsVolume = 0.7f;
+        boot.Begin();
+        boot.RunHeadless(10);
+        rt.Scenes.Load(1);
+        boot.RunHeadless(120);
+
+        var music = Assert.Single(rt.Audio.Sources, MixVolumes.IsMusic);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(0.3f, MixVolumes.For(music, rt.Settings));
+        var effects = rt.Audio.Sources.Where(s => !MixVolumes.IsMusic(s)).ToList();
+        Assert.NotEmpty(effects);
+        Assert.All(effects, s => Assert.Equal(0.7f, MixVolumes.For(s, rt.Settings)));
+        // The sound switch stays on top of both, through the master volume.
+        Assert.Equal(1f, rt.Audio.MasterVolume);
+    }
+}

@@ -1,0 +1,52 @@
+using Lanefire.Engine;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Window;
+
+/// <summary>
+/// Fullscreen or a window, as the settings say: applied at start (or forced by --fullscreen for that run), changed
+/// when the settings screen changes it, and F11 toggles it and saves the choice the same way.
+/// </summary>
+internal sealed class FullscreenSwitch
+{
+    private static (int Width, int Height) windowed = (1280, 720);
+    private bool applied;
+
+    public FullscreenSwitch(SettingsStore settings, bool forced)
+    {
+        applied = settings.Fullscreen;
+        if (forced || applied) Toggle();
+    }
+
+    /// <summary>After each game frame: F11 from the frame's keys (so a quick tap counts), then any change of the setting.</summary>
+    public void AfterFrame(Runtime runtime)
+    {
+        var settings = runtime.Settings;
+        if (runtime.Input.GetKeyDown(Key.F11))
+        {
+            settings.Fullscreen = !Raylib.IsWindowFullscreen();
+            Toggle();
+            applied = settings.Fullscreen;
+        }
+        else if (settings.Fullscreen != applied)
+        {
+            applied = settings.Fullscreen;
+            if (applied != Raylib.IsWindowFullscreen()) Toggle();
+        }
+    }
+
+    /// <summary>Fullscreen at the monitor's size, and back to the window's size from before.</summary>
+    private static void Toggle()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
+        }
+        Raylib.ToggleFullscreen();
+        Raylib.SetWindowSize(windowed.Width, windowed.Height);
+    }
+}

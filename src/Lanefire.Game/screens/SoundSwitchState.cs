@@ -1,0 +1,14 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>Says in words what the sound switch beside it shows: "ON" or "OFF", read from the saved "soundOn".</summary>
+public class SoundSwitchState : Behaviour
+{
+    public TextLabel? label;
+
+    public override void Update()
+    {
+        if (label is not null) label.Text = Store.GetInt("soundOn", 0) == 1 ? "OFF" : "ON";
+    }
+}

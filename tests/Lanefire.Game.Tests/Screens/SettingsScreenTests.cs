@@ -1,0 +1,58 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Tests.Screens;
+
+public class SettingsScreenTests
+{
+    private static (float Music, float Effects, bool Fullscreen) Values(Runtime rt) =>
+        (rt.Settings.MusicVolume, rt.Settings.EffectsVolume, rt.Settings.Fullscreen);
+
+    [Fact]
+    public void The_gear_opens_the_screen_whose_buttons_set_the_volumes_and_the_display_and_Back_returns()
+    {
+        var input = new ScriptedInput().Tap(3, "SettingsButton")
+            .Tap(8, "musicDown").Tap(11, "musicDown").Tap(14, "effectsDown").Tap(17, "effectsUp").Tap(20, "effectsUp")
+            .Tap(23, "displayMode").Tap(26, "backToHome");
+        using var rt = ScreenFixture.Open(0, input);
+        rt.RunFrames(6);
+        Assert.Equal(SettingsButton.SettingsScene, rt.Scenes.Current);
+        rt.RunFrames(15);
+        Assert.Equal((0.8f, 1f, false), Values(rt));
+        Assert.Equal("80%", ScreenFixture.Text(rt, "musicValue"));
+        Assert.Equal(240f, rt.World.FindAny("musicTrack")!.Transform.Find("fill")!.GameObject.GetComponent<UiImage>()!.Size.X, 3);
+        rt.RunFrames(3);
+        Assert.True(rt.Settings.Fullscreen);
+        Assert.Equal("FULLSCREEN", rt.World.FindAny("displayMode")!.GetComponent<DisplayModeButton>()!.label!.Text);
+        rt.RunFrames(4);
+        Assert.Equal(0, rt.Scenes.Current);
+        Assert.Empty(TestGame.Exceptions(rt));
+    }
+
+    [Theory]
+    [InlineData(Key.Up, Key.Left, Key.Down, Key.Return, Key.Escape)]
+    [InlineData(Key.GamepadUp, Key.GamepadLeft, Key.GamepadDown, Key.GamepadA, Key.GamepadB)]
+    public void Keys_or_a_gamepad_reach_the_screen_from_the_title_and_work_it(Key up, Key left, Key down, Key confirm, Key back)
+    {
+        // From START up to the gear (the first press only shows the focus), in; the focus starts on music "+":
+        // left to "-", two presses, down to the effects "-", one press, then back out.
+        var input = new ScriptedInput().Key(3, up).Key(5, up).Key(7, confirm)
+            .Key(12, left).Key(14, confirm).Key(16, confirm).Key(18, down).Key(20, confirm).Key(22, back);
+        using var rt = ScreenFixture.Open(0, input, s => s.SetInt("firstTime", 1));
+        rt.RunFrames(10);
+        Assert.Equal(SettingsButton.SettingsScene, rt.Scenes.Current);
+        rt.RunFrames(11);
+        Assert.Equal((0.8f, 0.9f, false), Values(rt));
+        rt.RunFrames(3);
+        Assert.Equal(0, rt.Scenes.Current);
+    }
+
+    [Fact]
+    public void The_screen_shows_the_sound_switch_as_it_is_and_its_press_works_as_on_the_title()
+    {
+        using var rt = ScreenFixture.Open(SettingsButton.SettingsScene, new ScriptedInput().Tap(3, "muteAll"), s => s.SetInt("soundOn", 1));
+        rt.RunFrames(1);
+        Assert.Equal(("OFF", 0f), (ScreenFixture.Text(rt, "soundState"), rt.Audio.MasterVolume));
+        rt.RunFrames(4);
+        Assert.Equal(("ON", 1f, 0), (ScreenFixture.Text(rt, "soundState"), rt.Audio.MasterVolume, rt.Store.GetInt("soundOn", -1)));
+    }
+}
