@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using Lanefire.Autoplay;
 using Lanefire.Desktop.Boot;
+using Lanefire.Soak;
 
 // The soak: the bot plays headless at fixed 1/60 s frames for an hour of game time (or the minutes given).
 // Every ten seconds of play it writes the live object count and the managed heap; at the end it checks that no
-// exception was logged, that both stayed flat, and that the saved balances are every run's results minus every
+// exception was thrown (by the engine's count), that both stayed flat, that runs kept ending (never five minutes
+// without one), that each purchase cost its price, and that the saved balances are every run's results minus every
 // purchase.   dotnet run -c Release --project tests/soak -- [minutes] [seed] [csv file]
 var inv = CultureInfo.InvariantCulture;
 int minutes = args.Length > 0 ? int.Parse(args[0], inv) : 60;
@@ -23,6 +25,8 @@ int[] shops = { 3, 4 };
 float coins = store.GetFloat("playerTotalCoins"), kills = store.GetFloat("playerTotalKills");
 double earnedCoins = 0, earnedKills = 0, spentCoins = 0, spentKills = 0;
 var problems = new List<string>();
+var purchases = new PurchaseCheck(store);
+var runGaps = new RunGapCheck();
 using var output = new StreamWriter(csv) { NewLine = "\n" };
 output.WriteLine("minute,frames,live_objects,heap_bytes,gen0,gen1,gen2,runs_ended,total_coins,total_kills");
 var clock = Stopwatch.StartNew();
@@ -49,11 +53,13 @@ for (int f = 1; f <= frames; f++)
         {
             spentCoins += coins - c;
             spentKills += kills - k;
+            if (purchases.Check(f, coins - c, kills - k) is { } wrong) problems.Add(wrong);
         }
         else problems.Add($"frame {f}: balances changed in scene {scene} from {coins}/{kills} to {c}/{k}");
         coins = c;
         kills = k;
     }
+    if (runGaps.Check(f, bot.RunsEnded) is { } stuck) problems.Add(stuck);
     if (f % 600 == 0)
     {
         long heap = GC.GetTotalMemory(false);
@@ -65,8 +71,9 @@ for (int f = 1; f <= frames; f++)
 }
 output.Flush();
 
-var exceptions = rt.Log.Lines.Count(l => l.StartsWith("engine: exception", StringComparison.Ordinal));
-if (exceptions > 0) problems.Add($"{exceptions} exceptions logged, first: {rt.Log.Lines.First(l => l.StartsWith("engine: exception", StringComparison.Ordinal))}");
+// The engine's own count of every exception a behaviour threw (the log holds only the first of each kind).
+var exceptions = rt.ExceptionCounts.OrderByDescending(p => p.Value).ToList();
+if (exceptions.Count > 0) problems.Add($"{exceptions.Sum(p => p.Value)} exceptions of {exceptions.Count} kinds, most often ({exceptions[0].Value}): {exceptions[0].Key}");
 double expectedCoins = earnedCoins - spentCoins, expectedKills = earnedKills - spentKills;
 if (Math.Abs(expectedCoins - coins) > 0.01 || Math.Abs(expectedKills - kills) > 0.01)
     problems.Add($"balances {coins}/{kills} but runs minus purchases give {expectedCoins}/{expectedKills}");
@@ -82,6 +89,7 @@ if (objLate > objEarly * 1.5 + 50) problems.Add($"live objects grew from {objEar
 Console.WriteLine($"soak: {minutes} min of play in {clock.Elapsed.TotalSeconds:F0} s; {bot.RunsStarted} runs started, {bot.RunsEnded} ended, {bot.ShopVisits} shop visits");
 Console.WriteLine($"soak: live objects {objectSamples.Min()}..{objectSamples.Max()} (mean {objEarly:F0} early, {objLate:F0} late); heap {heapSamples.Min() / 1e6:F1}..{heapSamples.Max() / 1e6:F1} MB (mean {heapEarly / 1e6:F1} early, {heapLate / 1e6:F1} late); gen2 collections {GC.CollectionCount(2)}");
 Console.WriteLine($"soak: runs by scene {string.Join(", ", bot.RunsByScene.OrderBy(p => p.Key).Select(p => $"{p.Key}: {p.Value}"))}");
+Console.WriteLine($"soak: {purchases.Purchases} purchases checked against their prices; longest stretch without a run ended {runGaps.LongestGap / 3600.0:F1} min");
 Console.WriteLine($"soak: earned {earnedCoins} coins and {earnedKills} kills, spent {spentCoins} and {spentKills}, balances {coins} and {kills}");
 foreach (var p in problems.Take(20)) Console.WriteLine("soak: PROBLEM " + p);
 Console.WriteLine(problems.Count == 0 ? "soak: ok" : $"soak: {problems.Count} problems");
