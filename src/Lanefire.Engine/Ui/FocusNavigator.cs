@@ -94,7 +94,7 @@ public sealed class FocusNavigator
         var under = scope is { Modal: true } ? scope.Transform : null;
         foreach (var e in rt.Drawables.UiElements)
             if (e is UiButton { IsVisible: true } b && Within(b.GameObject, under))
-                stops.Add(new FocusStop(b.GameObject, b.ScreenRect(rt.Screen), b, null));
+                stops.Add(new FocusStop(b.GameObject, b.ReferenceRect, b, null));
         var cam = Camera.Main(rt.World);
         if (cam is not null)
         {
