@@ -10,7 +10,7 @@ namespace Lanefire.Game.Tests.World;
 public class HazardRunTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     /// <summary>
-    /// A careless driver: takes the lane of the nearest helicopter, and otherwise keeps to the middle, where slow
+    /// A careless driver: takes the lane of the nearest helicopter, and otherwise keeps to the outer lane, where slow
     /// crossing traffic comes level with the car.
     /// </summary>
     private sealed class CarelessDriver : IInputSource
@@ -23,7 +23,7 @@ public class HazardRunTests(Xunit.Abstractions.ITestOutputHelper output)
             if (frame >= busyUntil && rt.World.FindWithTag("Player") is { } car)
             {
                 float x = car.Transform.Position.X;
-                float aim = 0f;
+                float aim = -5f;
                 var bomb = rt.World.Objects.Where(o => o.Tag == "HelicopterBomb" && o.ActiveInHierarchy)
                     .OrderBy(o => o.Transform.Position.Z).FirstOrDefault();
                 if (bomb is not null) aim = MathF.Round(bomb.Transform.Position.X / 2.5f) * 2.5f;
