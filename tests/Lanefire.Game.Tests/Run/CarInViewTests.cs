@@ -11,25 +11,20 @@ public class CarInViewTests
 
     public static TheoryData<int> CarCodes => new() { 1, 11, 21, 31, 41, 51, 61, 71, 81, 91, 101 };
 
-    /// <summary>The car's drawn extent in the game's frame (top-left origin): the corners of every part of its models.</summary>
+    /// <summary>The car's drawn extent in the game's frame: the corners of every part of its models.</summary>
     private static UiRect Drawn(Runtime rt, GameObject car)
     {
-        var cam = Camera.Main(rt.World)!;
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
+        var corners = new List<Vector3>();
         foreach (var t in car.Transform.SelfAndDescendants())
             foreach (var r in t.GameObject.GetComponents<MeshRenderer>())
                 foreach (var part in r.Model!.Parts)
-                    for (int i = 0; i < 8; i++)
-                    {
-                        var corner = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f) * part.Size;
-                        var local = Vector3.Transform(corner, MathX.Euler(part.Rotation)) + part.Position;
-                        var s = cam.WorldToScreen(t.TransformPoint(local), rt.Screen) ?? throw new InvalidOperationException("behind the camera");
-                        var p = new Vector2(s.X, rt.Screen.Height - s.Y);
-                        lo = Vector2.Min(lo, p);
-                        hi = Vector2.Max(hi, p);
-                    }
-        return new UiRect(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
+                {
+                    var q = MathX.Euler(part.Rotation);
+                    var centre = part.Position;
+                    foreach (var c in DrawnExtent.Corners(centre, Vector3.Transform(Vector3.UnitX, q), Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitZ, q), part.Size / 2))
+                        corners.Add(t.TransformPoint(c));
+                }
+        return DrawnExtent.Of(rt, corners);
     }
 
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;

@@ -35,25 +35,6 @@ public class LabelsOnObjectsTests
         return rt;
     }
 
-    /// <summary>The projected extent of a volume's box in the game's frame (top-left origin).</summary>
-    private static UiRect Drawn(Runtime rt, BoxVolume volume)
-    {
-        var cam = Camera.Main(rt.World)!;
-        var box = volume.WorldBox();
-        var lo = new Vector2(float.MaxValue);
-        var hi = new Vector2(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = box.Center + box.AxisX * box.Half.X * ((i & 1) * 2 - 1) + box.AxisY * box.Half.Y * (((i >> 1) & 1) * 2 - 1)
-                + box.AxisZ * box.Half.Z * (((i >> 2) & 1) * 2 - 1);
-            var s = cam.WorldToScreen(corner, rt.Screen)!.Value;
-            var p = new Vector2(s.X, rt.Screen.Height - s.Y);
-            lo = Vector2.Min(lo, p);
-            hi = Vector2.Max(hi, p);
-        }
-        return new UiRect(lo.X, lo.Y, hi.X - lo.X, hi.Y - lo.Y);
-    }
-
     [Theory]
     [MemberData(nameof(Screens))]
     public void Every_label_of_a_shown_3d_object_is_drawn_on_it(string screen, bool bothWays)
@@ -67,7 +48,7 @@ public class LabelsOnObjectsTests
             while (owner is not null && owner.GameObject.GetComponent<BoxVolume>() is null) owner = owner.Parent;
             if (owner is null) continue;
             // The middle of the object: a label near its edge reads as belonging to the next thing over.
-            var drawn = Drawn(rt, owner.GameObject.GetComponent<BoxVolume>()!);
+            var drawn = DrawnExtent.Of(rt, DrawnExtent.Corners(owner.GameObject.GetComponent<BoxVolume>()!.WorldBox()));
             var on = new UiRect(drawn.X + drawn.W * 0.2f, drawn.Y + drawn.H * 0.2f, drawn.W * 0.6f, drawn.H * 0.6f);
             var c = label.ReferenceRect.Center;
             bool inside = c.X >= on.X && c.X <= on.X + on.W && (!bothWays || (c.Y >= on.Y && c.Y <= on.Y + on.H));
