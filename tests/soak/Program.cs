@@ -7,26 +7,34 @@ using Lanefire.Soak;
 // The soak: the bot plays headless at fixed 1/60 s frames for an hour of game time (or the minutes given).
 // Every ten seconds of play it writes the live object count and the managed heap; at the end it checks that no
 // exception was thrown (by the engine's count), that both stayed flat, that runs kept ending (never five minutes
-// without one), that each purchase cost its price, and that the saved balances are every run's results minus every
-// purchase.   dotnet run -c Release --project tests/soak -- [minutes] [seed] [csv file]
+// without one), that every land was entered from the title screen, that each purchase cost its price, and that the
+// saved balances are the starting ones plus every run's results minus every purchase.
+//   dotnet run -c Release --project tests/soak -- [minutes] [seed] [csv file]
 var inv = CultureInfo.InvariantCulture;
 int minutes = args.Length > 0 ? int.Parse(args[0], inv) : 60;
 int seed = args.Length > 1 ? int.Parse(args[1], inv) : 1;
 string csv = args.Length > 2 ? args[2] : "soak.csv";
 var dir = Directory.CreateTempSubdirectory("lanefire-soak-").FullName;
 
-using var boot = GameBoot.Start(new GameOptions { DataDir = dir, Seed = seed, Autoplay = true, Headless = true });
+using var boot = GameBoot.Prepare(new GameOptions { DataDir = dir, Seed = seed, Autoplay = true, Headless = true });
 var rt = boot.Runtime;
+// A fresh install with the coins and kills of every land already saved: the bot buys the lands early on and
+// plays each of them, from the title, within the hour.
+rt.Store.SetFloat("playerTotalCoins", LandCoverage.CoinsForEveryLand);
+rt.Store.SetFloat("playerTotalKills", LandCoverage.KillsForEveryLand);
+boot.Begin();
 var bot = (AutoplayBot)rt.InputSource!;
 var store = rt.Store;
 int[] runScenes = AutoplayBot.RunScenes;
 int[] shops = { 3, 4 };
 
 float coins = store.GetFloat("playerTotalCoins"), kills = store.GetFloat("playerTotalKills");
+float startCoins = coins, startKills = kills;
 double earnedCoins = 0, earnedKills = 0, spentCoins = 0, spentKills = 0;
 var problems = new List<string>();
 var purchases = new PurchaseCheck(store);
 var runGaps = new RunGapCheck();
+var lands = new LandCoverage();
 using var output = new StreamWriter(csv) { NewLine = "\n" };
 output.WriteLine("minute,frames,live_objects,heap_bytes,gen0,gen1,gen2,runs_ended,total_coins,total_kills");
 var clock = Stopwatch.StartNew();
@@ -60,6 +68,7 @@ for (int f = 1; f <= frames; f++)
         kills = k;
     }
     if (runGaps.Check(f, bot.RunsEnded) is { } stuck) problems.Add(stuck);
+    lands.Frame(rt);
     if (f % 600 == 0)
     {
         long heap = GC.GetTotalMemory(false);
@@ -74,9 +83,10 @@ output.Flush();
 // The engine's own count of every exception a behaviour threw (the log holds only the first of each kind).
 var exceptions = rt.ExceptionCounts.OrderByDescending(p => p.Value).ToList();
 if (exceptions.Count > 0) problems.Add($"{exceptions.Sum(p => p.Value)} exceptions of {exceptions.Count} kinds, most often ({exceptions[0].Value}): {exceptions[0].Key}");
-double expectedCoins = earnedCoins - spentCoins, expectedKills = earnedKills - spentKills;
+problems.AddRange(lands.Problems());
+double expectedCoins = startCoins + earnedCoins - spentCoins, expectedKills = startKills + earnedKills - spentKills;
 if (Math.Abs(expectedCoins - coins) > 0.01 || Math.Abs(expectedKills - kills) > 0.01)
-    problems.Add($"balances {coins}/{kills} but runs minus purchases give {expectedCoins}/{expectedKills}");
+    problems.Add($"balances {coins}/{kills} but the start plus runs minus purchases give {expectedCoins}/{expectedKills}");
 
 // Flat: the last quarter of the samples against the second quarter (after the first runs have warmed everything up).
 static double Mean(IEnumerable<double> xs) => xs.DefaultIfEmpty(0).Average();
@@ -89,6 +99,7 @@ if (objLate > objEarly * 1.5 + 50) problems.Add($"live objects grew from {objEar
 Console.WriteLine($"soak: {minutes} min of play in {clock.Elapsed.TotalSeconds:F0} s; {bot.RunsStarted} runs started, {bot.RunsEnded} ended, {bot.ShopVisits} shop visits");
 Console.WriteLine($"soak: live objects {objectSamples.Min()}..{objectSamples.Max()} (mean {objEarly:F0} early, {objLate:F0} late); heap {heapSamples.Min() / 1e6:F1}..{heapSamples.Max() / 1e6:F1} MB (mean {heapEarly / 1e6:F1} early, {heapLate / 1e6:F1} late); gen2 collections {GC.CollectionCount(2)}");
 Console.WriteLine($"soak: runs by scene {string.Join(", ", bot.RunsByScene.OrderBy(p => p.Key).Select(p => $"{p.Key}: {p.Value}"))}");
+Console.WriteLine($"soak: {lands.Summary()}");
 Console.WriteLine($"soak: {purchases.Purchases} purchases checked against their prices; longest stretch without a run ended {runGaps.LongestGap / 3600.0:F1} min");
 Console.WriteLine($"soak: earned {earnedCoins} coins and {earnedKills} kills, spent {spentCoins} and {spentKills}, balances {coins} and {kills}");
 foreach (var p in problems.Take(20)) Console.WriteLine("soak: PROBLEM " + p);
