@@ -16,7 +16,7 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
 
     private void DrawElement(UiElement element, Screen screen)
     {
-        var r = element.ScreenRect(screen);
+        var r = element.WindowRect(screen);
         switch (element)
         {
             case UiImage image:

@@ -46,8 +46,11 @@ public abstract class UiElement : Component
         return new UiRect(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight);
     }
 
-    /// <summary>The rectangle in window pixels (top-left origin): where the game's frame puts it in the window.</summary>
-    public UiRect ScreenRect(Screen screen) => screen.Frame.ToWindow(ReferenceRect);
+    /// <summary>
+    /// The rectangle in window pixels (top-left origin), for drawing only: where the game's frame puts it in the window.
+    /// Presses, focus and layout use <see cref="ReferenceRect"/>, in the frame's own pixels.
+    /// </summary>
+    public UiRect WindowRect(Screen screen) => screen.Frame.ToWindow(ReferenceRect);
 
     protected internal override void OnAttachedToWorld(World world) => world.Runtime.Drawables.Add(this);
     protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Drawables.Remove(this);

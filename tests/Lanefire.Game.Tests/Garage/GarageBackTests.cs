@@ -36,7 +36,7 @@ public class GarageBackTests
     /// <summary>Where a mouse at the fraction (fx, fy) of Back as drawn in the window lands in the game's frame.</summary>
     private static Vector2 OnBack(Runtime rt, float fx, float fy)
     {
-        var drawn = Component<UiButton>(rt, "backToHome").ScreenRect(rt.Screen);
+        var drawn = Component<UiButton>(rt, "backToHome").WindowRect(rt.Screen);
         return rt.Screen.Frame.PointerFromWindow(new Vector2(drawn.X + fx * drawn.W, drawn.Y + fy * drawn.H));
     }
 
