@@ -172,9 +172,11 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
         bool covering = Showing is not null || holdingPress;
         if (Showing is { } ad)
         {
-            // A press on the close button, or the countdown's end for an interstitial or a watched video.
+            // A press on the close button (or Back on the keys or the gamepad), or the countdown's end for an
+            // interstitial or a watched video.
             if (rt.Input.PointerPressed && ad.CloseButton(rt.Screen).Contains(new System.Numerics.Vector2(rt.Input.PointerPosition.X, rt.Screen.Height - rt.Input.PointerPosition.Y)))
                 CloseAt(now);
+            else if (rt.Input.Actions.Pressed(InputAction.Back)) CloseAt(now);
             else if (ad.Remaining(now) <= 0 && ad.AutoClose) CloseAt(now);
         }
         if (covering)

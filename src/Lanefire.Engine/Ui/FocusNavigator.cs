@@ -176,7 +176,7 @@ public sealed class FocusNavigator
         current = stops[i].Object;
     }
 
-    /// <summary>To the nearest stop in the direction (screen pixels, y down), favouring stops straight ahead.</summary>
+    /// <summary>To the nearest stop in the direction (screen pixels, y down), favouring stops straight ahead: sideways along the row only, up and down within about 60 degrees.</summary>
     private void Move(Vector2 dir)
     {
         if (Find(current) is not { } from) return;
@@ -190,6 +190,8 @@ public sealed class FocusNavigator
             float along = Vector2.Dot(d, dir);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            // Sideways only along the row (rectangles level with each other); up and down within about 60 degrees.
+            if (dir.X != 0f ? MathF.Abs(d.Y) > (from.Rect.H + s.Rect.H) / 2f : across > 2f * along) continue;
             float score = along + 2f * across;
             if (score < bestScore) { bestScore = score; best = s; }
         }

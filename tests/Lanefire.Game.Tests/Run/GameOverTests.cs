@@ -210,4 +210,35 @@ public class GameOverTests
         Assert.Equal(written, writes.Contains(key));
         Assert.Equal(written ? 1 : 0, writes.Count(w => w.StartsWith("playerBest", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    // The keys shown on the panel's buttons, and Confirm and Back, on the keyboard and the gamepad.
+    [InlineData("v", "video")]
+    [InlineData("return", "video")]
+    [InlineData("gamepada", "video")]
+    [InlineData("q", "quit")]
+    [InlineData("escape", "quit")]
+    [InlineData("gamepadb", "quit")]
+    public void Keys_reach_the_panels_buttons(string key, string outcome)
+    {
+        using var rt = Dying(ScriptedInput.Parse([$"{TapFrame} key {key}"]));
+        rt.RunFrames(TapFrame - DeathFrame + 3);
+        string seen = Ads(rt).Showing is { Rewarded: true } ? "video"
+            : rt.Scenes.Current == 7 ? "quit" : "?";
+        Assert.Equal(outcome, seen);
+    }
+
+    [Theory]
+    [InlineData("p")]
+    [InlineData("gamepadstart")]
+    public void The_pause_keys_do_nothing_while_the_panel_is_up(string key)
+    {
+        using var rt = RunFixture.StartScene(1, input: ScriptedInput.Parse([$"{TapFrame} key {key}"]));
+        rt.RunFrames(DeathFrame - 1);
+        RunFixture.Damage(rt).health = 0f;
+        rt.RunFrames(TapFrame - DeathFrame + 10);
+        Assert.True(Shown(rt, "watchVideo"));
+        Assert.False(rt.World.Find("pause")!.GetComponent<PauseMenu>()!.paused);
+        Assert.DoesNotContain("paused pressed", rt.Log.Lines);
+    }
 }

@@ -114,3 +114,55 @@ public class PauseMenuTests
         Assert.Equal(1f, rt.Time.TimeScale);
     }
 }
+
+public class PauseKeysTests
+{
+    /// <summary>The pause state after each frame of a script, as "P" (paused) or "-", and where the scene went.</summary>
+    private static (string States, int Scene) Play(string[] lines, int frames)
+    {
+        Music.Forget();
+        var rt = TestGame.Create(scene: 1, input: ScriptedInput.Parse(lines));
+        using (rt)
+        {
+            rt.Store.SetInt("playerInt", 1);
+            var states = new List<char>();
+            for (int f = 0; f < frames; f++)
+            {
+                rt.Frame(1f / 60f);
+                states.Add(rt.Time.TimeScale == 0f ? 'P' : '-');
+            }
+            return (new string(states.ToArray()), rt.Scenes.Current);
+        }
+    }
+
+    [Theory]
+    // Escape, P or the gamepad's Start pause, and a second press resumes.
+    [InlineData(new[] { "3 key escape", "5 key escape" }, "--PP----")]
+    [InlineData(new[] { "3 key p", "5 key gamepadstart" }, "--PP----")]
+    // On the menu Return (or the gamepad's A) is Play.
+    [InlineData(new[] { "3 key p", "6 key return" }, "--PPP---")]
+    [InlineData(new[] { "3 key p", "6 key gamepada" }, "--PPP---")]
+    // The window losing the focus pauses; losing it again while paused leaves the menu up.
+    [InlineData(new[] { "3 focus lost", "5 focus lost" }, "--PPPPPP")]
+    // Return while running does nothing here.
+    [InlineData(new[] { "3 key return" }, "--------")]
+    public void Pause_keys_toggle_the_menu(string[] script, string expected)
+    {
+        Assert.Equal(expected, Play(script, expected.Length).States);
+    }
+
+    [Theory]
+    [InlineData("key q")]
+    [InlineData("key gamepadb")]
+    public void On_the_menu_Q_or_the_gamepads_B_quits_to_the_title(string quit)
+    {
+        var (_, scene) = Play(["3 key escape", "5 " + quit], 8);
+        Assert.Equal(0, scene);
+    }
+
+    [Fact]
+    public void Q_while_running_does_not_quit()
+    {
+        Assert.Equal(1, Play(["3 key q"], 8).Scene);
+    }
+}
