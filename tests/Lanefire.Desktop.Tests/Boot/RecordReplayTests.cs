@@ -26,10 +26,10 @@ public sealed class RecordReplayTests : IDisposable
         Directory.CreateDirectory(start);
         File.WriteAllText(Path.Combine(start, "progress.json"), """{"int": {"firstTime": 1, "playerInt": 11}, "float": {"playerTotalCoins": 900}}""");
         var recording = Path.Combine(root, "session.txt");
-        var played = Session("played", new GameOptions { Autoplay = true, Frames = 4000, RecordFile = recording });
+        var played = Session("played", new GameOptions { Autoplay = true, Seed = 3, Frames = 4000, RecordFile = recording });
         var replayed = Session("replayed", new GameOptions { InputFile = recording });
         Assert.Contains("engine: scene 7 loaded", played.Log);
-        Assert.Equal(played.Log, replayed.Log);
+        Assert.Equal(played.Log.Split('\n'), replayed.Log.Split('\n'));
         Assert.Equal(played.Progress, replayed.Progress);
     }
 }
