@@ -74,8 +74,10 @@ public sealed class AutoplayBot : IInputSource
             if (players.TryGetValue(sceneSeen, out var entered)) entered.Enter(rt);
         }
         sceneFrames++;
-        Coverage.Look(rt);
-        if (frame >= busyUntil)
+        // A scene loaded at the end of the last frame has not started yet: what it holds now (a panel still up,
+        // no car) is not what a player is shown, so the bot neither looks nor acts before it has settled.
+        if (rt.Scenes.Settled) Coverage.Look(rt);
+        if (rt.Scenes.Settled && frame >= busyUntil)
         {
             if (rt.VideoAds is HouseAds { Showing: { } ad }) WatchAdvert(rt, ad, frame);
             else if (players.TryGetValue(rt.Scenes.Current, out var p)) p.Act(rt, frame);
