@@ -12,18 +12,34 @@ cp "$work/progress.json" "$work/before.json"
 cat > "$work/drive.sh" <<'DRIVE'
 #!/usr/bin/env bash
 set -u
-dotnet run --project src/Lanefire.Desktop --no-build -- --width 1024 --height 768 --frames 900 --no-attract --data-dir "$1" >/dev/null 2>&1 &
+data=$1
+log="$data/lanefire.log"
+# The game itself rather than `dotnet run`, so that it is the process stopped at the end.
+dotnet src/Lanefire.Desktop/bin/Debug/net10.0/Lanefire.Desktop.dll --width 1024 --height 768 --frames 3600 --no-attract \
+  --data-dir "$data" >/dev/null 2>&1 &
 game=$!
-win=""
-for _ in $(seq 1 100); do win=$(xdotool search --name '^Lanefire$' 2>/dev/null | head -1 || true); [ -n "$win" ] && break; sleep 0.2; done
-[ -n "$win" ] || { kill "$game"; exit 1; }
-sleep 2
+# Waits (up to 20 s) until the game has logged COUNT lines that read LINE.
+await() {
+  local n
+  for _ in $(seq 1 100); do
+    n=$(grep -cx "$1" "$log" 2>/dev/null); [ "${n:-0}" -ge "${2:-1}" ] && return 0
+    sleep 0.2
+  done
+  return 1
+}
+await "engine: first frame drawn.*" || { kill "$game"; exit 1; }
+win=$(xdotool search --name '^Lanefire$' | head -1)
 # Window pixels of a 1024x768 window: the game is 1024x576 from y = 96, at 0.8 of its 1280x720 frame.
-press() { xdotool mousemove --window "$win" "$1" "$2"; sleep 0.2; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 1.5; }
-press 268 527   # the Cars key (a 3D button) and its caption
-press 64 384    # the garage's left arrow: the ring wraps to the UFO
-press 104 620   # Back
-wait "$game"
+press() { xdotool mousemove --window "$win" "$1" "$2"; sleep 0.2; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; }
+press 268 527; await "engine: scene 3 loaded"   # the Cars key (a 3D button) and its caption
+sleep 0.5
+press 64 384; await "Left pressed"              # the garage's left arrow: the ring wraps to the UFO
+sleep 0.5
+press 104 620; await "engine: scene 0 loaded" 2 # Back
+sleep 0.5
+kill "$game" 2>/dev/null
+wait "$game" 2>/dev/null
+exit 0
 DRIVE
 chmod +x "$work/drive.sh"
 xvfb-run -a -s "-screen 0 1024x768x24" "$work/drive.sh" "$work"
