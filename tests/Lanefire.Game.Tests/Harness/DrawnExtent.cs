@@ -29,4 +29,18 @@ public static class DrawnExtent
     }
 
     public static IEnumerable<Vector3> Corners(OrientedBox box) => Corners(box.Center, box.AxisX, box.AxisY, box.AxisZ, box.Half);
+
+    /// <summary>The corners of every part of the models drawn by an object and the objects under it, in the world.</summary>
+    public static IEnumerable<Vector3> ModelCorners(GameObject obj)
+    {
+        foreach (var t in obj.Transform.SelfAndDescendants())
+            foreach (var r in t.GameObject.GetComponents<MeshRenderer>())
+                foreach (var part in r.Model!.Parts)
+                {
+                    var q = MathX.Euler(part.Rotation);
+                    var axes = (Vector3.Transform(Vector3.UnitX, q), Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitZ, q));
+                    foreach (var c in Corners(part.Position, axes.Item1, axes.Item2, axes.Item3, part.Size / 2))
+                        yield return t.TransformPoint(c);
+                }
+    }
 }

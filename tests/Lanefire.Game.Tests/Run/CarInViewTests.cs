@@ -11,22 +11,6 @@ public class CarInViewTests
 
     public static TheoryData<int> CarCodes => new() { 1, 11, 21, 31, 41, 51, 61, 71, 81, 91, 101 };
 
-    /// <summary>The car's drawn extent in the game's frame: the corners of every part of its models.</summary>
-    private static UiRect Drawn(Runtime rt, GameObject car)
-    {
-        var corners = new List<Vector3>();
-        foreach (var t in car.Transform.SelfAndDescendants())
-            foreach (var r in t.GameObject.GetComponents<MeshRenderer>())
-                foreach (var part in r.Model!.Parts)
-                {
-                    var q = MathX.Euler(part.Rotation);
-                    var centre = part.Position;
-                    foreach (var c in DrawnExtent.Corners(centre, Vector3.Transform(Vector3.UnitX, q), Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitZ, q), part.Size / 2))
-                        corners.Add(t.TransformPoint(c));
-                }
-        return DrawnExtent.Of(rt, corners);
-    }
-
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
 
     [Theory]
@@ -43,7 +27,7 @@ public class CarInViewTests
         foreach (var lane in Lanes)
         {
             car.Transform.Position = new Vector3(lane, 0, 3);
-            var r = Drawn(rt, car);
+            var r = DrawnExtent.Of(rt, DrawnExtent.ModelCorners(car));
             Assert.True(r.X >= Margin && r.Y >= Margin && r.X + r.W <= rt.Screen.Width - Margin && r.Y + r.H <= rt.Screen.Height - Margin,
                 $"car {code} in lane {lane} is drawn over {r}");
             Assert.DoesNotContain(plates, p => Overlap(p.ReferenceRect, r));

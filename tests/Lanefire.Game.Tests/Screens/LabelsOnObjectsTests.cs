@@ -5,7 +5,8 @@ namespace Lanefire.Game.Tests.Screens;
 
 /// <summary>
 /// Screen labels that name a 3D object (a child canvas of it) are drawn on it: the title's shop captions, the
-/// garage's price tags, the gun shop's notes, the game-over panel's words, as the camera sees them.
+/// garage's price tags, the gun shop's notes, the game-over panel's words, as the camera sees them; and the 3D
+/// things a player needs on those screens are whole in the game's frame.
 /// </summary>
 public class LabelsOnObjectsTests
 {
@@ -28,7 +29,7 @@ public class LabelsOnObjectsTests
             default:
                 rt.Scenes.LoadNow(1);
                 rt.RunFrames(240);
-                rt.World.FindWithTag("Player")!.GetComponent<PlayerDamage>()!.health = 0;
+                if (screen == "game-over panel") rt.World.FindWithTag("Player")!.GetComponent<PlayerDamage>()!.health = 0;
                 break;
         }
         rt.RunFrames(2);
@@ -56,5 +57,27 @@ public class LabelsOnObjectsTests
             checkedLabels++;
         }
         Assert.True(checkedLabels >= 2, $"only {checkedLabels} labels on 3D objects");
+    }
+
+    public static TheoryData<string, string[]> Needed => new()
+    {
+        { "title", ["carsButton", "landButton", "goToGuns"] },
+        { "garage, the UFO's page", ["ufoLocked", "ufoCoins", "ufoKills"] },
+        { "gun shop", ["gun1", "gun2", "gun3Locked", "gun4Locked"] },
+        { "run", ["pause", "heart1", "heart2", "heart3"] },
+        { "game-over panel", ["saveMe", "watchVideo", "quit"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Needed))]
+    public void What_the_player_needs_is_whole_in_the_frame(string screen, string[] names)
+    {
+        using var rt = Open(screen);
+        foreach (var name in names)
+        {
+            var obj = rt.World.Find(name) ?? throw new InvalidOperationException($"no shown '{name}'");
+            var r = DrawnExtent.Of(rt, DrawnExtent.ModelCorners(obj));
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.W <= rt.Screen.Width && r.Y + r.H <= rt.Screen.Height, $"{name} is drawn over {r}");
+        }
     }
 }
