@@ -176,6 +176,25 @@ def turned_round(parts):
         out.append(q)
     return out
 
+def tidy(v):
+    """A coordinate as the model files write it: three decimals at most, whole numbers without a point."""
+    r = round(v, 3) + 0.0
+    return int(r) if r == int(r) else r
+
+def lying_on_back(parts):
+    """The same model turned a quarter about x (its front looking up), so that a creation turned -90 about x stands it
+    up again facing the camera; right for parts turned about z and x only."""
+    out = []
+    for p in parts:
+        r = p.get("rot", [0, 0, 0])
+        assert r[1] == 0, "lying_on_back handles no turn about y"
+        x, y, z = p["pos"]
+        out.append(dict(p, pos=[x, tidy(-z), tidy(y)], rot=[(r[0] + 90) % 360, 0, r[2]]))
+    return out
+
+def raised(parts, dy):
+    return [dict(p, pos=[p["pos"][0], tidy(p["pos"][1] + dy), p["pos"][2]]) for p in parts]
+
 def scaled(parts, k):
     return [dict(p, pos=[round(v * k, 3) for v in p["pos"]], size=[round(v * k, 3) for v in p["size"]]) for p in parts]
 
@@ -570,7 +589,7 @@ MODELS.update({
     "garage/padlock": padlock(0, 0),
     "garage/button_carsbutton": shop_button("#D7263D", "#7A0F1E"), "garage/button_landbutton": shop_button("#2BB24C", "#0F5A22"),
     "garage/button_gotoguns": shop_button("#2762D7", "#0F2A7A"),
-    "pickups/heart": heart(), "hud/heart_icon": heart_icon(),
+    "pickups/heart": lying_on_back(heart()), "hud/heart_icon": heart_icon(),
     "combat/ammo_crate": ammo_box(), "combat/bullet": bolt("#FFFFFF", "#FFC83A", 2.4, 0.42),
     "combat/bulletbig": bolt("#FFF0D0", "#FF6A2A", 3.0, 0.66), "combat/ball": ball(),
     "pause_button": pause_button(),
@@ -580,7 +599,7 @@ MODELS.update({
 # The opponents, pickups and scenery of the road.
 MODELS.update({
     # Police and SWAT stand on the road facing the oncoming player; passing cars drive along their own -z.
-    "police_car": turned_round(police()), "swat_van": turned_round(swat()), "helicopter_body": helicopter(), "helicopter_rotor": rotor(), "bomb": bomb(),
+    "police_car": turned_round(police()), "swat_van": turned_round(swat()), "helicopter_body": raised(helicopter(), 1.65), "helicopter_rotor": rotor(), "bomb": bomb(),
     "passing_car_blue": turned_round(civilian("#3A8DDE", "#2A6AB0")), "passing_car_green": turned_round(civilian("#7BC043", "#5A9030")),
     "coin_gold": coin("#FFC83A", "#E0A000", "#FFF0A0"), "coin_silver": coin("#E4E8EE", "#A9B0BA", "#FFFFFF"),
     "coin_bronze": coin("#D98A4E", "#9C5A2A", "#F0B080"),
