@@ -10,7 +10,13 @@ internal static class MixVolumes
 {
     public const string MusicTag = "Music";
 
+    /// <summary>
+    /// The effects' level against the music's at full settings: a busy run's effects (sirens, rotors, shots, bursts)
+    /// add up to far more than the music, which this keeps audible under them.
+    /// </summary>
+    public const float EffectsBus = 0.6f;
+
     public static bool IsMusic(SoundSource source) => source.GameObject.Tag == MusicTag;
 
-    public static float For(SoundSource source, SettingsStore settings) => IsMusic(source) ? settings.MusicVolume : settings.EffectsVolume;
+    public static float For(SoundSource source, SettingsStore settings) => IsMusic(source) ? settings.MusicVolume : settings.EffectsVolume * EffectsBus;
 }

@@ -129,7 +129,7 @@ public sealed class MixVolumeTests : IDisposable
         Assert.Equal(0.3f, MixVolumes.For(music, rt.Settings));
         var effects = rt.Audio.Sources.Where(s => !MixVolumes.IsMusic(s)).ToList();
         Assert.NotEmpty(effects);
-        Assert.All(effects, s => Assert.Equal(0.7f, MixVolumes.For(s, rt.Settings)));
+        Assert.All(effects, s => Assert.Equal(0.7f * MixVolumes.EffectsBus, MixVolumes.For(s, rt.Settings)));
         // The sound switch stays on top of both, through the master volume.
         Assert.Equal(1f, rt.Audio.MasterVolume);
     }
