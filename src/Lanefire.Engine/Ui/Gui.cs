@@ -76,6 +76,15 @@ public sealed class Gui
         var (plain, size) = RichText.Parse(text, DefaultFontSize);
         commands.Add(new GuiCommand(GuiCommandKind.Label, rect, plain, size, false, false));
     }
+
+    /// <summary>Text centred on a dark plate, under the last element of the area.</summary>
+    public void Box(string text, float width, float height)
+    {
+        var rect = new UiRect(area.X, area.Y + cursorY, width, height);
+        cursorY += height;
+        var (plain, size) = RichText.Parse(text, DefaultFontSize);
+        commands.Add(new GuiCommand(GuiCommandKind.Box, rect, plain, size, false, false));
+    }
 }
 
 /// <summary>The rich-text size tag of GUI labels.</summary>

@@ -66,6 +66,8 @@ public class PauseMenu : Behaviour
             if (Gui.Button("<size=35>Play</size>", 300, 100)) paused = togglePause();
             // Quitting keeps the time scale at 0; the next run scene (or the statistics screen) sets it back.
             if (Gui.Button("<size=35>Quit</size>", 300, 100)) Scenes.Load(0);
+            // The menu's keys, for those who play without the mouse.
+            Gui.Box("<size=22>Return: Play    Q: Quit</size>", 300, 40);
         }
         Gui.EndArea();
     }

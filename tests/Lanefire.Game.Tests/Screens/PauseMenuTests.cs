@@ -66,7 +66,8 @@ public class PauseMenuTests
         Assert.Equal(0f, rt.Time.TimeScale);
         Assert.True(Menu(rt).paused);
         Assert.Equal(["Play", "Quit"], rt.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Button).Select(c => c.Text));
-        Assert.All(rt.Gui.Commands, c => Assert.Equal(35f, c.FontSize));
+        Assert.All(rt.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Button), c => Assert.Equal(35f, c.FontSize));
+        Assert.Contains(rt.Gui.Commands, c => c.Kind == GuiCommandKind.Box && c.Text == "Return: Play    Q: Quit");
     }
 
     [Theory]

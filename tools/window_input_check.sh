@@ -1,0 +1,56 @@
+#!/usr/bin/env bash
+# Real X input in a real window (Xvfb, xdotool), every press zero-length as a quick tap, a touchpad or a remote
+# desktop makes them: a click on each button of the title opens what it names (Escape brings the title back), and
+# each run control takes effect — Left/A and Right/D change lanes, Up/W/Space fire, P and Escape pause and resume,
+# Return is Play on the pause menu and Q is Quit.
+# Exits 1 with the log when a press did not take effect. Needs xvfb-run and xdotool.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+echo '{"int":{"firstTime":1,"playerInt":1},"float":{}}' > "$work/progress.json"
+cat > "$work/drive.sh" <<'DRIVE'
+#!/usr/bin/env bash
+set -u
+dotnet run --project src/Lanefire.Desktop --no-build -- --frames 4000 --no-attract --data-dir "$1" >/dev/null 2>&1 &
+game=$!
+win=""
+for _ in $(seq 1 100); do win=$(xdotool search --name '^Lanefire$' 2>/dev/null | head -1 || true); [ -n "$win" ] && break; sleep 0.2; done
+[ -n "$win" ] || { kill "$game"; exit 1; }
+sleep 2
+# A 1280x720 window is the game's frame pixel for pixel. Each click is a press and release sent back to back.
+click() { xdotool mousemove --window "$win" "$1" "$2" click 1; sleep 1.2; }
+key() { xdotool key --window "$win" "$1"; sleep "${2:-0.6}"; }
+click 850 76; key Escape     # STATS
+click 1050 76; key Escape    # HELP (Escape skips it)
+click 704 76; key Escape     # the settings gear
+click 335 540; key Escape    # Cars (a 3D button)
+click 640 540; key Escape    # Lands
+click 946 540; key Escape    # Guns
+click 1200 80                # the sound switch
+click 640 380                # START
+sleep 3.5                    # the car is held for the first 3 s of a run
+for k in Left Right a d Up w space; do key "$k"; done
+key p; key p; key Escape; key Escape
+key p; key Return
+key Escape; key q 1.5
+kill "$game" 2>/dev/null
+wait "$game" 2>/dev/null
+exit 0
+DRIVE
+chmod +x "$work/drive.sh"
+xvfb-run -a -s "-screen 0 1280x720x24" "$work/drive.sh" "$work"
+log="$work/lanefire.log"
+fail() { echo "window_input_check: $1; the log:"; cat "$log"; exit 1; }
+count() { grep -cx -- "$1" "$log" || true; }
+for scene in 2 12 13 3 4 6 1; do [ "$(count "engine: scene $scene loaded")" -ge 1 ] || fail "no scene $scene"; done
+# The title at the start, after each of the six screens, and after Quit on the pause menu.
+[ "$(count 'engine: scene 0 loaded')" = 8 ] || fail "Escape or Quit did not bring the title back each time"
+grep -q '"soundOn": *1' "$work/progress.json" || fail "the sound switch did not switch"
+# Lane changes log the swipe: Left and A to the left, Right and D to the right; Up, W and Space fire.
+[ "$(count '(75, 0)')" = 2 ] || fail "Left and A did not both change lanes"
+[ "$(count '(-75, 0)')" = 2 ] || fail "Right and D did not both change lanes"
+[ "$(count '<0, -300>')" = 3 ] || fail "Up, W and Space did not all fire"
+# P, Escape, P again and Escape again pause four times; the presses between resume (else Quit ends earlier).
+[ "$(count 'paused pressed')" = 4 ] || fail "P and Escape did not each pause and resume"
+echo "window_input_check: every title button and every run control took effect under real X input"
