@@ -7,7 +7,7 @@ namespace Lanefire.Desktop.Rendering.Effects;
 internal sealed class ShotFlashes(Sparks sparks)
 {
     public const float Seconds = 0.09f;
-    public const float Size = 0.9f;
+    public const float Size = 1.4f;
 
     public readonly record struct Flash(Vector3 Position, Material? Material, float Age);
 

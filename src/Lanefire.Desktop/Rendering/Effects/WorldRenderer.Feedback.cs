@@ -48,12 +48,17 @@ internal sealed unsafe partial class WorldRenderer
             var swell = Matrix4x4.CreateTranslation(-at) * Matrix4x4.CreateScale(HitFeedback.PopScale(pop.Age)) * Matrix4x4.CreateTranslation(at);
             DrawOwn(icon.Model, icon.Material, icon.Transform.LocalToWorld * swell, icon.Tint);
         }
+        // Flashes add their light to what is behind them, as light does.
+        Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var f in fx.Shots.Live)
         {
             float k = 1f - f.Age / ShotFlashes.Seconds;
-            var m = Matrix4x4.CreateScale(ShotFlashes.Size * (0.4f + 0.6f * k)) * Matrix4x4.CreateTranslation(f.Position);
-            DrawOwn(GlowBall, f.Material, m, new Colour(1f, 0.95f, 0.6f, 0.9f));
+            var halo = Matrix4x4.CreateScale(ShotFlashes.Size * (0.5f + 0.5f * k)) * Matrix4x4.CreateTranslation(f.Position);
+            var core = Matrix4x4.CreateScale(ShotFlashes.Size * 0.6f * k) * Matrix4x4.CreateTranslation(f.Position);
+            DrawOwn(GlowBall, f.Material, halo, new Colour(0.9f * k, 0.55f * k, 0.15f * k));
+            DrawOwn(GlowBall, f.Material, core, new Colour(1f, 0.95f, 0.7f));
         }
+        Raylib.EndBlendMode();
         foreach (var s in fx.Sparks.Live)
         {
             float left = 1f - s.Age / s.Life;
