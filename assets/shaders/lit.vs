@@ -9,6 +9,10 @@ in vec3 vertexPosition;
 in vec3 vertexNormal;
 in vec4 vertexColor;
 in vec2 vertexTexCoord;
+#ifdef INSTANCED
+// Many copies of one mesh in one call: each copy's model matrix arrives as an attribute.
+in mat4 instanceTransform;
+#endif
 
 uniform mat4 matModel;
 uniform mat4 matNormal;
@@ -28,16 +32,29 @@ out float fragDistance;
 
 void main()
 {
-    vec4 world = matModel * vec4(vertexPosition, 1.0);
+#ifdef INSTANCED
+    mat4 model = instanceTransform;
+    // The normal matrix from the model's 3x3 part: its cofactors (the inverse transpose up to a scale), signed so
+    // that mirrored copies keep their normals pointing out.
+    mat3 m = mat3(model);
+    float handed = sign(dot(m[0], cross(m[1], m[2])));
+    vec3 normal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal * handed;
+#else
+    mat4 model = matModel;
+    vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+#endif
+    vec4 world = model * vec4(vertexPosition, 1.0);
     if (bendEnabled == 1)
     {
         float along = bendOrigin.z - world.z;
         float past = max(0.0, along - bendFallOff);
-        float f = past > 0.0 ? pow(past, bendFallOffStr) : 0.0;
+        // The usual strength of 2 squares; pow costs several times as much where vertices are shaded on the CPU.
+        float f = past > 0.0 ? (bendFallOffStr == 2.0 ? past * past : pow(past, bendFallOffStr)) : 0.0;
         world.x += (bendAmount.x + bendAmount.z) * f;
         world.y += bendAmount.y * f;
     }
-    fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+    // Left at its length: the fragment shader normalises what it receives anyway.
+    fragNormal = normal;
     fragColor = vertexColor;
     fragEmissive = vertexTexCoord.x;
     fragDistance = length(world.xyz - cameraPosition);

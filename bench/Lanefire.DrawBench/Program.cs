@@ -1,80 +1,94 @@
 using System.Diagnostics;
-using System.Numerics;
 using Lanefire.Desktop.Rendering;
 using Lanefire.Desktop.Ui;
+using Lanefire.DrawBench;
 using Lanefire.Engine;
 using Lanefire.Engine.Data;
-using Lanefire.DrawBench;
 using Raylib_cs;
 
-// Draws N models through the game's world renderer and through a bare loop of the same meshes, shader and
-// matrices, in the same window and run, alternating rounds; prints the median frame times and their ratio.
-// Usage: dotnet run -c Release --project bench/Lanefire.DrawBench -- [N] [frames per round] [rounds]
-int count = args.Length > 0 ? int.Parse(args[0]) : 500;
-int framesPerRound = args.Length > 1 ? int.Parse(args[1]) : 120;
-int rounds = args.Length > 2 ? int.Parse(args[2]) : 6;
+// Draws a road of the game's own models through the game's world renderer (indexed pieces, culling, instancing)
+// and through a bare loop of one call per model on the merged meshes, in the same window and run, alternating
+// rounds; prints the median frame times (the whole frame: drawing calls, rasterising and the present) and ratios.
+// The game's path draws its 3D view at the size the game chooses on this machine (--render-scale 1: the window's).
+// Usage: dotnet run -c Release --project bench/Lanefire.DrawBench -- [MODELS...] [--frames N] [--rounds N] [--size W H]
+//        [--render-scale S] | --meshes (what indexing and hidden faces make of each model)
+var counts = new List<int>();
+int framesPerRound = 60, rounds = 5, width = 1280, height = 720;
+float? renderScale = null;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--frames": framesPerRound = int.Parse(args[++i]); break;
+        case "--rounds": rounds = int.Parse(args[++i]); break;
+        case "--size": width = int.Parse(args[++i]); height = int.Parse(args[++i]); break;
+        case "--meshes": break;
+        case "--render-scale": renderScale = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+        default: counts.Add(int.Parse(args[i])); break;
+    }
+}
+if (counts.Count == 0) counts.AddRange([500, 1000, 2000]);
 
 var assets = AssetLibrary.FindRoot() ?? throw new InvalidOperationException("assets/ not found");
 var library = new AssetLibrary(assets);
-using var rt = new Runtime(new RuntimeOptions { Seed = 1 });
-rt.Assets = library;
-var models = new[] { library.Model("demo/crate", "bench"), library.Model("demo/road_tile", "bench") };
-var material = library.Material("demo/bent", "bench");
-material.SetVector("_BendOrigin", new Vector4(0, 0, -7, 0));
-material.SetVector("_BendAmount", new Vector4(0, -0.002f, 0.001f, 0));
-rt.Scenes.Register(0, w =>
+if (args.Contains("--meshes"))
 {
-    var cam = new GameObject("Main Camera");
-    var c = cam.AddComponent<Lanefire.Engine.Camera>();
-    c.Far = 500;
-    c.FogStart = 60;
-    c.FogEnd = 200;
-    cam.Transform.Position = new Vector3(0, 6, -10);
-    cam.Transform.Rotation = MathX.Euler(12, 0, 0);
-    w.Add(cam);
-    for (int i = 0; i < count; i++)
+    // What indexing, dropping hidden faces and cutting into pieces make of the models of the run.
+    Console.WriteLine("model | vertices as a triangle list → indexed | triangles → kept | pieces");
+    foreach (var name in RoadScene.ModelNames)
     {
-        var o = new GameObject($"m{i}");
-        var r = o.AddComponent<MeshRenderer>();
-        r.Model = models[i % 7 == 0 ? 1 : 0];
-        r.Material = material;
-        o.Transform.Position = new Vector3((i % 9 - 4) * 2.5f, 0, 2 + i / 9 * 3f);
-        o.Transform.Rotation = MathX.Euler(0, i * 13 % 360, 0);
-        w.Add(o);
+        var model = library.Model(name, "draw bench");
+        var list = Lanefire.Desktop.Rendering.Meshes.MeshBuilder.Build(model);
+        var pieces = Lanefire.Desktop.Rendering.Meshes.MeshWelder.Weld(list, model);
+        Console.WriteLine($"{name} | {list.VertexCount:N0} → {pieces.Sum(p => p.VertexCount):N0} | {list.TriangleCount:N0} → {pieces.Sum(p => p.TriangleCount):N0} | {pieces.Count}");
     }
-});
-rt.Scenes.LoadNow(0);
+    return 0;
+}
+var view = RoadScene.TakeRunView(library);
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.InitWindow(1280, 720, "Lanefire draw bench");
+Raylib.InitWindow(width, height, "Lanefire draw bench");
 Raylib.SetTargetFPS(0);
-rt.Screen.SetWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
 var fonts = new Fonts(assets);
 var sprites = new SpriteTextures(fonts);
-var renderer = new WorldRenderer(assets, sprites);
-var bare = new BareLoop(rt, assets, renderer);
 
-var game = new List<double>();
-var plain = new List<double>();
-Measure(() => renderer.Draw(rt), framesPerRound / 2, null);
-Measure(bare.Draw, framesPerRound / 2, null);
-for (int round = 0; round < rounds; round++)
+var probe = Lanefire.Desktop.Window.SoftwareRendering.TargetFor(renderScale);
+string size = probe is null ? "the window's size" : probe.MaxLines > 0 ? $"at most {probe.MaxLines} lines high" : $"{probe.Scale:F2} of the window's size";
+Console.WriteLine($"window {width}×{height}, the game's 3D view drawn {size}; the run's camera at {view.Position}, fog {view.FogStart}–{view.FogEnd}");
+Console.WriteLine("models | bare loop ms | game ms | game / bare | goal   | pieces drawn, left out, calls | vertices bare → game | drawing calls ms bare, game");
+foreach (int count in counts)
 {
-    Measure(() => renderer.Draw(rt), framesPerRound, game);
-    Measure(bare.Draw, framesPerRound, plain);
+    using var rt = new Runtime(new RuntimeOptions { Seed = 1 });
+    rt.Assets = library;
+    rt.Scenes.Register(0, w => RoadScene.Fill(w, library, view, count));
+    rt.Scenes.LoadNow(0);
+    rt.Screen.SetWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    // The game's path as the game takes it on this machine: its 3D view size chosen the same way.
+    var renderer = new WorldRenderer(assets, sprites) { Target = Lanefire.Desktop.Window.SoftwareRendering.TargetFor(renderScale) };
+    var bare = new BareLoop(rt, assets);
+    var game = new List<double>();
+    var plain = new List<double>();
+    var gameCalls = new List<double>();
+    var plainCalls = new List<double>();
+    Measure(() => renderer.Draw(rt), framesPerRound / 2, null);
+    Measure(bare.Draw, framesPerRound / 2, null);
+    for (int round = 0; round < rounds; round++)
+    {
+        Measure(() => renderer.Draw(rt), framesPerRound, game, gameCalls);
+        Measure(bare.Draw, framesPerRound, plain, plainCalls);
+    }
+    double g = Median(game), b = Median(plain);
+    string goal = count >= 2000 ? "≤ 0.35" : count >= 500 ? "≤ 0.50" : "";
+    Console.WriteLine($"{count,6} | {b,12:F2} | {g,7:F2} | {g / b,11:F3} | {goal,-6} | {renderer.MeshesDrawn,6}, {renderer.MeshesCulled,5}, {renderer.DrawCalls,5}      | {bare.Vertices:N0} → {renderer.VerticesDrawn:N0} | {Median(plainCalls):F2}, {Median(gameCalls):F2}");
+    bare.Dispose();
+    renderer.Dispose();
 }
-double g = Median(game), b = Median(plain);
-Console.WriteLine($"models drawn per frame: {renderer.MeshesDrawn} (Lanefire) / {bare.Count} (bare)");
-Console.WriteLine($"median frame: Lanefire {g:F3} ms, bare loop {b:F3} ms, ratio {g / b:F3} (goal <= 1.25)");
-bare.Dispose();
-renderer.Dispose();
 sprites.Dispose();
 fonts.Dispose();
 Raylib.CloseWindow();
 return 0;
 
-static void Measure(Action draw, int frames, List<double>? into)
+static void Measure(Action draw, int frames, List<double>? into, List<double>? calls = null)
 {
     var sw = new Stopwatch();
     for (int i = 0; i < frames; i++)
@@ -82,6 +96,7 @@ static void Measure(Action draw, int frames, List<double>? into)
         sw.Restart();
         Raylib.BeginDrawing();
         draw();
+        calls?.Add(sw.Elapsed.TotalMilliseconds);
         Raylib.EndDrawing();
         into?.Add(sw.Elapsed.TotalMilliseconds);
     }

@@ -28,6 +28,7 @@ public static class CommandLine
     private static readonly Option<bool> GlFinish = new("--gl-finish") { Description = "Finish the GL queue after the drawing calls, so --frame-times shows the rasterising apart" };
     private static readonly Option<bool> Uncapped = new("--uncapped") { Description = "No frame limit and no vsync, for measuring (the game's pace follows the frame rate)" };
     private static readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display's refresh when presenting (the 60 fps limit stays)" };
+    private static readonly Option<float?> RenderScale = ShareInRange(new Option<float?>("--render-scale") { Description = "Draw the 3D view at this share (0.25 to 1) of the game's size, the UI at full size (default: 1 on a graphics card, at most 540 lines high when drawing runs on the CPU)" }, 0.25f, 1f);
     private static readonly Option<string?> MakeIcon = new("--make-icon") { Description = "Paint the game's icon from its car model into a PNG (needs a display) and exit" };
     private static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank (exit 1 if it is one flat colour) and exit" };
 
@@ -37,7 +38,7 @@ public static class CommandLine
         foreach (Option o in new Option[]
         {
             DataDir, Scene, Seed, Headless, Frames, Input, Record, AutoplayFlag, Attract, NoAttract, Screenshot, Log, Width, Height,
-            Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, CheckScreenshot, MakeIcon,
+            Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, RenderScale, CheckScreenshot, MakeIcon,
         })
             root.Options.Add(o);
         root.SetAction(result => run(new GameOptions
@@ -63,6 +64,7 @@ public static class CommandLine
             GlFinish = result.GetValue(GlFinish),
             Uncapped = result.GetValue(Uncapped),
             NoVsync = result.GetValue(NoVsync),
+            RenderScale = result.GetValue(RenderScale),
             CheckScreenshot = result.GetValue(CheckScreenshot),
             MakeIcon = result.GetValue(MakeIcon),
         }));
@@ -87,6 +89,19 @@ public static class CommandLine
             if (result.Tokens.Count == 0 || !int.TryParse(result.Tokens[^1].Value, out int n)) return;
             if (n < min || n > max)
                 result.AddError($"{option.Name} must be from {min} to {max}, not {n}");
+        });
+        return option;
+    }
+
+    /// <summary>An option whose fraction must lie within bounds, refused like the whole numbers above.</summary>
+    private static Option<float?> ShareInRange(Option<float?> option, float min, float max)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.Count == 0 ||
+                !float.TryParse(result.Tokens[^1].Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v)) return;
+            if (!(v >= min && v <= max))
+                result.AddError($"{option.Name} must be from {min.ToString(System.Globalization.CultureInfo.InvariantCulture)} to {max.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not {result.Tokens[^1].Value}");
         });
         return option;
     }

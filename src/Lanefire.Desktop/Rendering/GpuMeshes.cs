@@ -1,42 +1,99 @@
+using System.Numerics;
 using Lanefire.Desktop.Rendering.Meshes;
+using Lanefire.Engine;
 using Raylib_cs;
 
 namespace Lanefire.Desktop.Rendering;
 
-/// <summary>One uploaded mesh per model, merged from its parts the first time the model is drawn.</summary>
+/// <summary>One uploaded piece of a model's mesh and the box that bounds it in the model's own axes (engine axes).</summary>
+internal readonly record struct MeshPiece(Mesh Mesh, Vector3 Min, Vector3 Max, int Id);
+
+/// <summary>
+/// The uploaded meshes of a model, merged from its parts the first time the model is drawn: indexed, hidden faces
+/// dropped, and long models in pieces along their length (each piece is left out on its own when out of sight).
+/// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<Engine.Model, Mesh> meshes = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Round parts of a far copy have at most this many sides: beyond <see cref="FarFrom"/>, in the fog, no one counts them.</summary>
+    public const int FarSegments = 6;
+    /// <summary>How far in front of the eye a copy must lie to be drawn with the far mesh.</summary>
+    public const float FarFrom = 40f;
 
-    public Mesh Get(Engine.Model model)
+    private readonly Dictionary<Engine.Model, MeshPiece[]> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Model, MeshPiece[]> farMeshes = new(ReferenceEqualityComparer.Instance);
+    private int nextId;
+
+    public MeshPiece[] Get(Engine.Model model)
     {
-        if (meshes.TryGetValue(model, out var mesh)) return mesh;
-        mesh = Upload(MeshBuilder.Build(model).ToGl());
-        meshes[model] = mesh;
-        return mesh;
+        if (meshes.TryGetValue(model, out var pieces)) return pieces;
+        pieces = Make(model);
+        meshes[model] = pieces;
+        return pieces;
+    }
+
+    /// <summary>
+    /// The mesh for copies far away: round parts with fewer sides. A model in pieces, or with no round part to
+    /// simplify, is its own far mesh.
+    /// </summary>
+    public MeshPiece[] GetFar(Engine.Model model)
+    {
+        if (farMeshes.TryGetValue(model, out var far)) return far;
+        var near = Get(model);
+        bool rounder = model.Parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > FarSegments);
+        far = near.Length == 1 && rounder
+            ? Make(new Engine.Model(model.Name + " far", model.Parts.Select(p => p with { Segments = Math.Min(p.Segments, FarSegments) }).ToArray()))
+            : near;
+        farMeshes[model] = far;
+        return far;
+    }
+
+    private MeshPiece[] Make(Engine.Model model)
+    {
+        var welded = MeshWelder.Weld(MeshBuilder.Build(model), model);
+        MeshPiece[] pieces;
+        pieces = new MeshPiece[welded.Count];
+        for (int i = 0; i < welded.Count; i++)
+        {
+            VertexCount += welded[i].VertexCount;
+            pieces[i] = new MeshPiece(Upload(welded[i]), welded[i].Min, welded[i].Max, nextId++);
+        }
+        return pieces;
     }
 
     public int Count => meshes.Count;
 
-    public static Mesh Upload(MeshData data)
+    /// <summary>Vertices uploaded so far, for the benches.</summary>
+    public int VertexCount { get; private set; }
+
+    /// <summary>Uploads in the window library's axes: z negated, and each triangle's order reversed to keep it facing out.</summary>
+    public static Mesh Upload(IndexedMesh data)
     {
         int n = Math.Max(3, data.VertexCount);
-        var mesh = new Mesh(n, n / 3);
+        int triangles = Math.Max(1, data.TriangleCount);
+        var mesh = new Mesh(n, triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTexCoords();
-        var pos = mesh.VerticesAs<System.Numerics.Vector3>();
-        var nor = mesh.NormalsAs<System.Numerics.Vector3>();
+        mesh.AllocIndices();
+        var pos = mesh.VerticesAs<Vector3>();
+        var nor = mesh.NormalsAs<Vector3>();
         var col = mesh.ColorsAs<Color>();
-        var tex = mesh.TexCoordsAs<System.Numerics.Vector2>();
+        var tex = mesh.TexCoordsAs<Vector2>();
+        var idx = mesh.IndicesAs<ushort>();
         for (int i = 0; i < data.VertexCount; i++)
         {
-            pos[i] = data.Positions[i];
-            nor[i] = data.Normals[i];
+            pos[i] = AxisConversion.Point(data.Positions[i]);
+            nor[i] = AxisConversion.Point(data.Normals[i]);
             var c = data.Colours[i];
             col[i] = new Color(c.R8, c.G8, c.B8, c.A8);
-            tex[i] = new System.Numerics.Vector2(data.Emissive[i] ? 1 : 0, 0);
+            tex[i] = new Vector2(data.Emissive[i] ? 1 : 0, 0);
+        }
+        for (int t = 0; t < data.TriangleCount; t++)
+        {
+            idx[3 * t] = (ushort)data.Indices[3 * t];
+            idx[3 * t + 1] = (ushort)data.Indices[3 * t + 2];
+            idx[3 * t + 2] = (ushort)data.Indices[3 * t + 1];
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
@@ -44,7 +101,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in meshes.Values) Raylib.UnloadMesh(m);
+        foreach (var pieces in meshes.Values)
+            foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
+        foreach (var (model, pieces) in farMeshes)
+            if (!ReferenceEquals(pieces, meshes.GetValueOrDefault(model)))
+                foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
         meshes.Clear();
+        farMeshes.Clear();
     }
 }

@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Lanefire.Desktop.Rendering;
 
-/// <summary>The lit, fogged, world-bending shader (assets/shaders/lit.vs, lit.fs) and its uniform locations.</summary>
+/// <summary>
+/// The lit, fogged, world-bending shader (assets/shaders/lit.vs, lit.fs) and its uniform locations; the instanced
+/// variant draws many copies of one mesh in one call, each with its own model matrix.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const string BendOrigin = "_BendOrigin";
@@ -17,11 +20,25 @@ internal sealed class LitShader : IDisposable
     private readonly int viewProjection, cameraPosition, bendEnabled, bendOrigin, bendAmount, bendFallOff, bendFallOffStr;
     private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange;
 
-    public LitShader(string assetsRoot)
+    public LitShader(string assetsRoot, bool instanced = false)
     {
         foreach (var file in new[] { VertexFile, FragmentFile })
             if (!File.Exists(Path.Combine(assetsRoot, file))) throw new FileNotFoundException("a shader of the game is missing", file);
-        Shader = Raylib.LoadShader(Path.Combine(assetsRoot, VertexFile), Path.Combine(assetsRoot, FragmentFile));
+        var vertex = File.ReadAllText(Path.Combine(assetsRoot, VertexFile));
+        var fragment = File.ReadAllText(Path.Combine(assetsRoot, FragmentFile));
+        if (instanced)
+        {
+            // The define goes after the version line, which must come first.
+            int eol = vertex.IndexOf('\n') + 1;
+            vertex = vertex[..eol] + "#define INSTANCED\n" + vertex[eol..];
+        }
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (instanced)
+        {
+            // The window library's instanced call feeds the copies' matrices to the model-matrix location.
+            unsafe { Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform"); }
+        }
+        Instanced = instanced;
         viewProjection = Loc("matViewProjection");
         cameraPosition = Loc("cameraPosition");
         bendEnabled = Loc("bendEnabled");
@@ -39,6 +56,7 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+    public bool Instanced { get; }
 
     /// <summary>The one library material every mesh is drawn with; its diffuse colour carries the tint.</summary>
     public Material Material;
@@ -56,10 +74,14 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
     }
 
+    /// <summary>Whether the material carries the bend properties (and so bends what it draws).</summary>
+    public static bool Bends(Engine.Material? material) =>
+        material is not null && (material.HasVector(BendAmount) || material.HasFloat(BendFallOff));
+
     /// <summary>The bend of the material about to be drawn (none for a material without the bend properties).</summary>
     public void SetBend(Engine.Material? material)
     {
-        bool on = material is not null && (material.HasVector(BendAmount) || material.HasFloat(BendFallOff));
+        bool on = Bends(material);
         Raylib.SetShaderValue(Shader, bendEnabled, on ? 1 : 0, ShaderUniformDataType.Int);
         if (!on) return;
         Raylib.SetShaderValue(Shader, bendOrigin, AxisConversion.Point(material!.GetVector(BendOrigin)), ShaderUniformDataType.Vec4);

@@ -16,34 +16,53 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
     private readonly LitShader shader;
+    private readonly LitShader instancedShader;
     private readonly GpuMeshes meshes = new();
     private readonly SpriteTextures sprites;
+    private readonly InstanceBatches batches = new();
 
     public WorldRenderer(string assetsRoot, SpriteTextures sprites)
     {
         shader = new LitShader(assetsRoot);
+        instancedShader = new LitShader(assetsRoot, instanced: true);
         this.sprites = sprites;
     }
 
+    /// <summary>Mesh pieces drawn in the last frame (each copy counts), pieces left out as out of sight, and draw calls made.</summary>
     public int MeshesDrawn { get; private set; }
+    public int MeshesCulled { get; private set; }
+    public int DrawCalls { get; private set; }
+    public long VerticesDrawn { get; private set; }
 
-    /// <summary>The uploaded mesh of a model (made on first use).</summary>
-    public Mesh MeshOf(Engine.Model model) => meshes.Get(model);
+    /// <summary>Draws every piece on its own, as the mesh renderers come, with no culling: the floor the benches compare with.</summary>
+    public bool Plain { get; set; }
+
+    /// <summary>The uploaded pieces of a model's mesh (made on first use).</summary>
+    public MeshPiece[] MeshOf(Engine.Model model) => meshes.Get(model);
+
+    /// <summary>Vertices uploaded so far.</summary>
+    public int VerticesUploaded => meshes.VertexCount;
 
     public void Draw(Runtime runtime)
     {
-        MeshesDrawn = 0;
+        MeshesDrawn = MeshesCulled = DrawCalls = 0;
+        VerticesDrawn = 0;
         var screen = runtime.Screen;
-        GameViewport.Begin(screen.Frame);
+        bool throughTexture = Target is { } target && target.Begin(screen.Frame);
+        if (!throughTexture) GameViewport.Begin(screen.Frame);
         try
         {
             DrawView(runtime, screen);
         }
         finally
         {
-            GameViewport.End(screen.Frame);
+            if (throughTexture) Target!.End(screen.Frame);
+            else GameViewport.End(screen.Frame);
         }
     }
+
+    /// <summary>Where the 3D view is drawn at a lower resolution first (none: straight into the window).</summary>
+    public SceneTarget? Target { get; set; }
 
     private void DrawView(Runtime runtime, Screen screen)
     {
@@ -60,7 +79,12 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         var camGl = AxisConversion.Point(camera.Transform.Position);
         shader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
             camera.Background, camera.FogStart, camera.FogEnd);
-        DrawMeshes(runtime.Drawables);
+        instancedShader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
+            camera.Background, camera.FogStart, camera.FogEnd);
+        var eye = Eye(camera);
+        var culling = new ViewCulling(view * projection, eye, camera.Transform.Forward, camera.Transform.Position, camera.FogStart, camera.FogEnd);
+        if (Plain) DrawEachMesh(runtime.Drawables);
+        else DrawMeshes(runtime.Drawables, culling);
         DrawFeedback(screen, view, projection);
         DrawSprites(runtime.Drawables, camera);
         End3D();
@@ -101,27 +125,98 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawMeshes(RenderList drawables)
+    /// <summary>
+    /// The mesh renderers' pieces that can be seen, gathered by mesh, material and colour, then each batch in one call
+    /// (an instanced one for two copies or more), nearest first.
+    /// </summary>
+    private void DrawMeshes(RenderList drawables, ViewCulling culling)
     {
-        Engine.Material? current = null;
-        int currentVersion = -1;
-        bool first = true;
+        batches.BeginFrame();
+        var list = drawables.Meshes;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.IsVisible || DrawnByFeedback(r)) continue;
+            var material = r.Material;
+            var bend = new BendReach(material);
+            var world = r.Transform.LocalToWorld;
+            var colour = (material?.Colour ?? Colour.White).Times(r.Tint).ToRaylib();
+            Matrix4x4? transform = null;
+            var pieces = meshes.Get(r.Model!);
+            foreach (var piece in pieces)
+            {
+                var (centre, half) = ViewCulling.Bounds(piece.Min, piece.Max, world);
+                if (!culling.Sees(centre, half, bend))
+                {
+                    MeshesCulled++;
+                    continue;
+                }
+                transform ??= AxisConversion.ToLibrary(AxisConversion.Matrix(world));
+                float depth = culling.Depth(centre);
+                // A model of one piece far away is drawn with its far mesh (fewer sides to its round parts).
+                var drawn = depth > GpuMeshes.FarFrom && pieces.Length == 1 ? meshes.GetFar(r.Model!)[0] : piece;
+                batches.Add(drawn, material, colour, transform.Value, depth);
+            }
+        }
+        batches.Order();
+        var bends = new BendState();
+        foreach (var batch in batches.Open)
+        {
+            var drawWith = batch.Count > 1 ? instancedShader : shader;
+            bends.Set(drawWith, batch.Material);
+            drawWith.Material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Colour;
+            if (batch.Count == 1) Raylib.DrawMesh(batch.Piece.Mesh, shader.Material, batch.Transforms[0]);
+            else
+                fixed (Matrix4x4* transforms = batch.Transforms)
+                    Raylib.DrawMeshInstanced(batch.Piece.Mesh, instancedShader.Material, transforms, batch.Count);
+            DrawCalls++;
+            MeshesDrawn += batch.Count;
+            VerticesDrawn += (long)batch.Piece.Mesh.VertexCount * batch.Count;
+        }
+    }
+
+    /// <summary>Which material's bend each shader holds, so that it is sent again only when it changes.</summary>
+    private struct BendState
+    {
+        private Engine.Material? plain, instanced;
+        private int plainVersion, instancedVersion;
+        private bool plainSet, instancedSet;
+
+        public void Set(LitShader s, Engine.Material? material)
+        {
+            int version = material?.Version ?? -1;
+            if (s.Instanced)
+            {
+                if (instancedSet && ReferenceEquals(material, instanced) && version == instancedVersion) return;
+                (instanced, instancedVersion, instancedSet) = (material, version, true);
+            }
+            else
+            {
+                if (plainSet && ReferenceEquals(material, plain) && version == plainVersion) return;
+                (plain, plainVersion, plainSet) = (material, version, true);
+            }
+            s.SetBend(material);
+        }
+    }
+
+    /// <summary>Every renderer's every piece in its own call, in the renderers' order, nothing left out.</summary>
+    private void DrawEachMesh(RenderList drawables)
+    {
+        var bends = new BendState();
         foreach (var r in drawables.Meshes)
         {
             if (!r.IsVisible || DrawnByFeedback(r)) continue;
-            var material = r.Material;
-            if (first || !ReferenceEquals(material, current) || (material?.Version ?? -1) != currentVersion)
-            {
-                shader.SetBend(material);
-                current = material;
-                currentVersion = material?.Version ?? -1;
-                first = false;
-            }
-            var colour = (material?.Colour ?? Colour.White).Times(r.Tint);
+            bends.Set(shader, r.Material);
+            var colour = (r.Material?.Colour ?? Colour.White).Times(r.Tint);
             shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
             var transform = AxisConversion.ToLibrary(AxisConversion.Matrix(r.Transform.LocalToWorld));
-            Raylib.DrawMesh(meshes.Get(r.Model!), shader.Material, transform);
-            MeshesDrawn++;
+            foreach (var piece in meshes.Get(r.Model!))
+            {
+                Raylib.DrawMesh(piece.Mesh, shader.Material, transform);
+                DrawCalls++;
+                MeshesDrawn++;
+                VerticesDrawn += piece.Mesh.VertexCount;
+            }
         }
     }
 
@@ -151,5 +246,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        instancedShader.Dispose();
+        Target?.Dispose();
     }
 }

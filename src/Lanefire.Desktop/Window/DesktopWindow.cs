@@ -19,7 +19,8 @@ internal static class DesktopWindow
         var runtime = boot.Runtime;
         var phase = System.Diagnostics.Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool multisample = !options.NoMsaa && !SoftwareRenderingOnly();
+        // On the CPU multisampling costs a frame's worth of time now and then; a GPU draws it for next to nothing.
+        bool multisample = !options.NoMsaa && !SoftwareRendering.Only;
         var flags = ConfigFlags.ResizableWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         if (!options.Uncapped && !options.NoVsync) flags |= ConfigFlags.VSyncHint;
@@ -38,6 +39,7 @@ internal static class DesktopWindow
         boot.StartRecording();
         double windowMs = phase.Elapsed.TotalMilliseconds;
         var renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime));
+        renderer.World.Target = SoftwareRendering.TargetFor(options.RenderScale);
         double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
         try
         {
@@ -98,11 +100,6 @@ internal static class DesktopWindow
         return 0;
     }
 
-    /// <summary>
-    /// With no graphics device node, drawing runs on the CPU, where multisampling costs a frame's worth of time now
-    /// and then; a GPU draws it for next to nothing.
-    /// </summary>
-    private static bool SoftwareRenderingOnly() => OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri");
 
     /// <summary>How long the process took from its start to the first drawn frame.</summary>
     private static void LogStartUp(Engine.Runtime runtime, string phases)

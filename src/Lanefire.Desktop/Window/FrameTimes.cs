@@ -8,7 +8,8 @@ namespace Lanefire.Desktop.Window;
 /// Splits each window frame into its phases and writes them to a file, one line a frame, in milliseconds: the whole
 /// frame, the game's frame, the drawing calls, the rasterising (only when the GL queue is finished on purpose,
 /// else 0: a software renderer then rasterises inside the present), the present (buffer swap and event poll), and
-/// the wait for the next frame. Work per frame is game + drawing calls + rasterising (+ present when not finished).
+/// the wait for the next frame; then the bytes the game thread allocated in the frame. Work per frame is game +
+/// drawing calls + rasterising (+ present when not finished).
 /// </summary>
 internal sealed class FrameTimes : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class FrameTimes : IDisposable
     private readonly bool finishGl;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double begin, game, draw, raster, present;
+    private long allocatedAtBegin;
 
     public FrameTimes(string? path, bool finishGl)
     {
@@ -23,8 +25,8 @@ internal sealed class FrameTimes : IDisposable
         if (path is null) return;
         file = new StreamWriter(path) { NewLine = "\n" };
         file.WriteLine(this.finishGl
-            ? "# total game draw raster present wait (ms; raster = the GL queue finished)"
-            : "# total game draw raster present wait (ms; raster not split out: it falls in present)");
+            ? "# total game draw raster present wait (ms; raster = the GL queue finished) bytes"
+            : "# total game draw raster present wait (ms; raster not split out: it falls in present) bytes");
     }
 
     /// <summary>Whether the GL queue is finished after the drawing calls (on request, and if the driver was found).</summary>
@@ -32,7 +34,11 @@ internal sealed class FrameTimes : IDisposable
 
     private double Now => clock.Elapsed.TotalMilliseconds;
 
-    public void FrameBegun() => begin = Now;
+    public void FrameBegun()
+    {
+        begin = Now;
+        allocatedAtBegin = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     public void GameDone() => game = Now;
 
@@ -55,8 +61,9 @@ internal sealed class FrameTimes : IDisposable
     {
         if (file is null) return;
         double end = Now;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin;
         file.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{end - begin:F3} {game - begin:F3} {draw - game:F3} {raster - draw:F3} {present - raster:F3} {end - present:F3}"));
+            $"{end - begin:F3} {game - begin:F3} {draw - game:F3} {raster - draw:F3} {present - raster:F3} {end - present:F3} {bytes}"));
     }
 
     public void Dispose() => file?.Dispose();

@@ -59,7 +59,7 @@ internal static unsafe class IconPainter
         }
     }
 
-    private static void DrawCar(LitShader shader, Mesh mesh)
+    private static void DrawCar(LitShader shader, MeshPiece[] pieces)
     {
         // Engine axes: the car's nose points down +z; the eye stands ahead of it, to its right and above.
         var eye = new Vector3(4.6f, 3.4f, 5.9f);
@@ -76,7 +76,7 @@ internal static unsafe class IconPainter
             AxisConversion.Point(WorldRenderer.LightDirection), new Engine.Colour(0.16f, 0.18f, 0.2f, 1f), 100f, 200f);
         shader.SetBend(null);
         shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Identity);
+        foreach (var piece in pieces) Raylib.DrawMesh(piece.Mesh, shader.Material, Matrix4x4.Identity);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
     }

@@ -41,7 +41,7 @@ public sealed class ActionMap
         return this;
     }
 
-    public IReadOnlyList<Key> KeysOf(InputAction action) => keys[(int)action];
+    public ListView<Key> KeysOf(InputAction action) => new(keys[(int)action]);
 }
 
 /// <summary>

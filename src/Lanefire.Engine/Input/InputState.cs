@@ -65,7 +65,8 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         heldBefore.Clear();
-        heldBefore.UnionWith(held);
+        // Walked as a set, not through UnionWith's enumerable, which would box the enumerator every frame.
+        foreach (var key in held) heldBefore.Add(key);
         pressed.Clear();
         otherKeyPressed = false;
         FocusLost = false;

@@ -16,12 +16,12 @@ public sealed class RenderList
     private readonly List<UiElement> uiDrawOrder = new();
     private readonly Stack<Transform> walk = new();
 
-    public IReadOnlyList<Camera> Cameras => cameras;
-    public IReadOnlyList<MeshRenderer> Meshes => meshes;
-    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public ListView<Camera> Cameras => new(cameras);
+    public ListView<MeshRenderer> Meshes => new(meshes);
+    public ListView<SpriteRenderer> Sprites => new(sprites);
+    public ListView<Canvas> Canvases => new(canvases);
     /// <summary>Every screen-space UI element, in joining order (see <see cref="UiInDrawOrder"/> for drawing).</summary>
-    public IReadOnlyList<UiElement> UiElements => uiElements;
+    public ListView<UiElement> UiElements => new(uiElements);
 
     /// <summary>The first active main camera, in scene order.</summary>
     public Camera? MainCamera
@@ -66,7 +66,7 @@ public sealed class RenderList
     /// elements in component order. Elements under no canvas count as a canvas of order 0 of their own.
     /// The list is rebuilt on each call and reused.
     /// </summary>
-    public IReadOnlyList<UiElement> UiInDrawOrder()
+    public ListView<UiElement> UiInDrawOrder()
     {
         rootScratch.Clear();
         int seq = 0;
@@ -82,7 +82,7 @@ public sealed class RenderList
         rootScratch.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq));
         uiDrawOrder.Clear();
         foreach (var r in rootScratch) CollectTree(r.Root);
-        return uiDrawOrder;
+        return new(uiDrawOrder);
     }
 
     private void CollectTree(Transform root)

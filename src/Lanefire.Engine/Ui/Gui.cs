@@ -25,7 +25,7 @@ public sealed class Gui
     internal Gui(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>What the last GUI pass drew, in order.</summary>
-    public IReadOnlyList<GuiCommand> Commands => commands;
+    public ListView<GuiCommand> Commands => new(commands);
 
     internal void BeginPass()
     {

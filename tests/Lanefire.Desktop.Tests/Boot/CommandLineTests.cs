@@ -12,6 +12,8 @@ public class CommandLineTests
     [InlineData("--height 100", "--height must be from 180")]
     [InlineData("--width 100000", "--width must be from 320 to 16384")]
     [InlineData("--frames many", "--frames")]
+    [InlineData("--render-scale 0.1", "--render-scale must be from 0.25 to 1")]
+    [InlineData("--render-scale 1.5", "--render-scale must be from 0.25 to 1")]
     public void A_value_out_of_bounds_is_an_error_with_exit_code_2(string args, string message)
     {
         var error = new StringWriter();
@@ -27,8 +29,8 @@ public class CommandLineTests
     public void The_bounds_themselves_are_accepted()
     {
         GameOptions? seen = null;
-        int code = CommandLine.Run(["--frames", "1", "--width", "320", "--height", "180"], o => { seen = o; return 0; }, new StringWriter());
+        int code = CommandLine.Run(["--frames", "1", "--width", "320", "--height", "180", "--render-scale", "0.25"], o => { seen = o; return 0; }, new StringWriter());
         Assert.Equal(0, code);
-        Assert.Equal((1, 320, 180), (seen!.Frames, seen.Width, seen.Height));
+        Assert.Equal((1, 320, 180, 0.25f), (seen!.Frames, seen.Width, seen.Height, seen.RenderScale));
     }
 }

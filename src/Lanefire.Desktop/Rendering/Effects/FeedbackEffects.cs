@@ -128,11 +128,17 @@ internal sealed class FeedbackEffects
     }
 
     /// <summary>The meshes of a role, as last seen (for the effects' own drawing).</summary>
-    public IEnumerable<MeshRenderer> MeshesOf(DrawnRole role)
+    public ListView<MeshRenderer> MeshesOf(DrawnRole role)
     {
+        // One kept list per role, refilled on each call: walking them every frame allocates nothing.
+        if (!ofRole.TryGetValue(role, out var list)) ofRole[role] = list = new List<MeshRenderer>();
+        list.Clear();
         foreach (var p in seen)
-            if (p.Value.Role == role) yield return p.Key;
+            if (p.Value.Role == role) list.Add(p.Key);
+        return new(list);
     }
+
+    private readonly Dictionary<DrawnRole, List<MeshRenderer>> ofRole = new();
 
     /// <summary>Where the eye is moved this frame: the hit shake.</summary>
     public Vector3 CameraOffset => hit.Shake(Clock);

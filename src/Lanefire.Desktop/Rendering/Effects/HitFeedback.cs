@@ -19,7 +19,7 @@ internal sealed class HitFeedback
     private readonly List<Pop> pops = new();
     private float shakeLeft, flashLeft;
 
-    public IReadOnlyList<Pop> Pops => pops;
+    public ListView<Pop> Pops => new(pops);
     public int Hits { get; private set; }
 
     /// <summary>How strong the edge flash is now, 0 to 1.</summary>

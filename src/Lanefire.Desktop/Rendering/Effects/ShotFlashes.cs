@@ -13,7 +13,7 @@ internal sealed class ShotFlashes(Sparks sparks)
 
     private readonly List<Flash> flashes = new();
 
-    public IReadOnlyList<Flash> Live => flashes;
+    public ListView<Flash> Live => new(flashes);
     public int Count { get; private set; }
 
     public void Reset() => flashes.Clear();

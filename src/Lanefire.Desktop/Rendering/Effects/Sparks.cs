@@ -30,7 +30,7 @@ internal sealed class Sparks
     private readonly List<Spark> live = new();
     private readonly Random random = new(1234);
 
-    public IReadOnlyList<Spark> Live => live;
+    public ListView<Spark> Live => new(live);
 
     public float Next(float from, float to) => from + (float)random.NextDouble() * (to - from);
 

@@ -95,6 +95,7 @@ internal sealed unsafe partial class WorldRenderer
         shader.SetBend(material);
         var colour = (material?.Colour ?? Colour.White).Times(tint);
         shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
-        Raylib.DrawMesh(meshes.Get(model), shader.Material, AxisConversion.ToLibrary(AxisConversion.Matrix(world)));
+        var transform = AxisConversion.ToLibrary(AxisConversion.Matrix(world));
+        foreach (var piece in meshes.Get(model)) Raylib.DrawMesh(piece.Mesh, shader.Material, transform);
     }
 }

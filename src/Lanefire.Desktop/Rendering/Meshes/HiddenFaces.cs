@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Lanefire.Desktop.Rendering.Meshes;
+
+/// <summary>
+/// Finds the triangles no one can see: pairs that lie on each other back to back, where two parts of a model meet
+/// face to face (the ends of the road's strips of segments, a cab standing on a chassis of the same width), each
+/// facing into the other part; and triangles wholly inside a box part of the same model (the backs of windows set
+/// into a wall, the feet of road markings in the road). A solid box hides whatever lies within it from every
+/// outside view. A triangle lying on a box's face is not within it, so no face that can be seen goes.
+/// </summary>
+public static class HiddenFaces
+{
+    // Corners closer than this count as one (model units are metres).
+    private const float Snap = 1e-4f;
+
+    /// <summary>For each triangle of the list, whether it can be seen; with the model it was built from, also those within its boxes.</summary>
+    public static bool[] Visible(MeshData mesh, Engine.Model? model = null)
+    {
+        int triangles = mesh.TriangleCount;
+        var visible = new bool[triangles];
+        Array.Fill(visible, true);
+        var byCorners = new Dictionary<(Corner, Corner, Corner), List<int>>();
+        for (int t = 0; t < triangles; t++)
+        {
+            var key = Key(mesh, t);
+            if (!byCorners.TryGetValue(key, out var list)) byCorners[key] = list = new List<int>(1);
+            list.Add(t);
+        }
+        foreach (var list in byCorners.Values)
+        {
+            if (list.Count < 2) continue;
+            for (int i = 0; i < list.Count; i++)
+                for (int j = i + 1; j < list.Count; j++)
+                {
+                    int a = list[i], b = list[j];
+                    if (!visible[a] || !visible[b]) continue;
+                    if (Vector3.Dot(Face(mesh, a), Face(mesh, b)) < -0.999f) visible[a] = visible[b] = false;
+                }
+        }
+        if (model is not null) HideWithinBoxes(mesh, model, visible);
+        return visible;
+    }
+
+    // How far within a box a triangle's middle must lie to count as inside it.
+    private const float Depth = 1e-3f;
+
+    /// <summary>A box part as a solid: its centre, turn and half size, and the world-aligned bounds around it.</summary>
+    private readonly record struct Solid(int Part, Vector3 Centre, Quaternion Unturn, Vector3 Half, Vector3 Min, Vector3 Max)
+    {
+        public bool Holds(Vector3 p, float slack)
+        {
+            var local = Vector3.Abs(Vector3.Transform(p - Centre, Unturn));
+            return local.X <= Half.X + slack && local.Y <= Half.Y + slack && local.Z <= Half.Z + slack;
+        }
+    }
+
+    private static void HideWithinBoxes(MeshData mesh, Engine.Model model, bool[] visible)
+    {
+        var solids = new List<Solid>();
+        var partOfTriangle = new int[mesh.TriangleCount];
+        int t0 = 0;
+        for (int p = 0; p < model.Parts.Count; p++)
+        {
+            var part = model.Parts[p];
+            var one = new MeshData();
+            MeshBuilder.AddPart(one, part);
+            for (int t = 0; t < one.TriangleCount && t0 + t < partOfTriangle.Length; t++) partOfTriangle[t0 + t] = p;
+            t0 += one.TriangleCount;
+            if (part.Shape != Engine.PrimitiveShape.Box || one.TriangleCount == 0) continue;
+            var half = Vector3.Abs(part.Size) * 0.5f;
+            if (half.X <= Depth || half.Y <= Depth || half.Z <= Depth) continue;
+            var min = one.Positions.Aggregate(Vector3.Min);
+            var max = one.Positions.Aggregate(Vector3.Max);
+            solids.Add(new Solid(p, part.Position, Quaternion.Inverse(Engine.MathX.Euler(part.Rotation)), half, min, max));
+        }
+        if (t0 != mesh.TriangleCount || solids.Count == 0) return;
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            if (!visible[t]) continue;
+            var a = mesh.Positions[3 * t];
+            var b = mesh.Positions[3 * t + 1];
+            var c = mesh.Positions[3 * t + 2];
+            var lo = Vector3.Min(a, Vector3.Min(b, c));
+            var hi = Vector3.Max(a, Vector3.Max(b, c));
+            var middle = (a + b + c) / 3f;
+            foreach (var s in solids)
+            {
+                if (s.Part == partOfTriangle[t]) continue;
+                if (lo.X < s.Min.X - Snap || lo.Y < s.Min.Y - Snap || lo.Z < s.Min.Z - Snap
+                    || hi.X > s.Max.X + Snap || hi.Y > s.Max.Y + Snap || hi.Z > s.Max.Z + Snap) continue;
+                if (s.Holds(a, Snap) && s.Holds(b, Snap) && s.Holds(c, Snap) && s.Holds(middle, -Depth))
+                {
+                    visible[t] = false;
+                    break;
+                }
+            }
+        }
+    }
+
+    private readonly record struct Corner(long X, long Y, long Z) : IComparable<Corner>
+    {
+        public static Corner Of(Vector3 p) => new(Snapped(p.X), Snapped(p.Y), Snapped(p.Z));
+        private static long Snapped(float v) => (long)MathF.Round(v / Snap);
+
+        public int CompareTo(Corner other) =>
+            X != other.X ? X.CompareTo(other.X) : Y != other.Y ? Y.CompareTo(other.Y) : Z.CompareTo(other.Z);
+    }
+
+    /// <summary>The triangle's corners in a fixed order, so that the same three corners give the same key whatever their order.</summary>
+    private static (Corner, Corner, Corner) Key(MeshData mesh, int t)
+    {
+        var a = Corner.Of(mesh.Positions[3 * t]);
+        var b = Corner.Of(mesh.Positions[3 * t + 1]);
+        var c = Corner.Of(mesh.Positions[3 * t + 2]);
+        if (a.CompareTo(b) > 0) (a, b) = (b, a);
+        if (b.CompareTo(c) > 0) (b, c) = (c, b);
+        if (a.CompareTo(b) > 0) (a, b) = (b, a);
+        return (a, b, c);
+    }
+
+    private static Vector3 Face(MeshData mesh, int t)
+    {
+        var a = mesh.Positions[3 * t];
+        var n = Vector3.Cross(mesh.Positions[3 * t + 1] - a, mesh.Positions[3 * t + 2] - a);
+        return n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.Zero;
+    }
+}
