@@ -18,9 +18,10 @@ win=""
 for _ in $(seq 1 100); do win=$(xdotool search --name '^Lanefire$' 2>/dev/null | head -1 || true); [ -n "$win" ] && break; sleep 0.2; done
 [ -n "$win" ] || { kill "$game"; exit 1; }
 sleep 2
-# A 1280x720 window is the game's frame pixel for pixel. Each click is a press and release sent back to back.
+# A 1280x720 window is the game's frame pixel for pixel. Clicks and keys go through the X test extension, as a
+# device's do, each press and release sent back to back.
 click() { xdotool mousemove --window "$win" "$1" "$2" click 1; sleep 1.2; }
-key() { xdotool key --window "$win" "$1"; sleep "${2:-0.6}"; }
+key() { xdotool key "$1"; sleep "${2:-0.6}"; }
 click 850 76; key Escape     # STATS
 click 1050 76; key Escape    # HELP (Escape skips it)
 click 704 76; key Escape     # the settings gear

@@ -27,7 +27,7 @@ internal sealed class DesktopInput : IInputSource, IDisposable
     private readonly MouseButtonEvents clicks = new();
     private readonly GamepadInput gamepad = new();
     private readonly HashSet<Key> down = new();
-    private bool focused = true;
+    private bool? focused;
 
     public void Poll(Runtime runtime, int frame)
     {
@@ -46,8 +46,9 @@ internal sealed class DesktopInput : IInputSource, IDisposable
         var at = runtime.Screen.Frame.PointerFromWindow(Raylib.GetMousePosition());
         mouse.Feed(input, at, clicks.Next(Raylib.IsMouseButtonDown(MouseButton.Left)));
 
+        // Only a window that had the focus can lose it (one that opens behind another has not paused anything).
         bool nowFocused = Raylib.IsWindowFocused();
-        if (focused && !nowFocused) input.LoseFocus();
+        if (focused == true && !nowFocused) input.LoseFocus();
         focused = nowFocused;
     }
 

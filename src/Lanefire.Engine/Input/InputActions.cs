@@ -15,7 +15,7 @@ public sealed class ActionMap
     /// Fire shoots in a run, Pause pauses and resumes it.
     /// </summary>
     public static ActionMap Standard() => new ActionMap()
-        .Bind(InputAction.Confirm, Key.Return, Key.Space, Key.GamepadA)
+        .Bind(InputAction.Confirm, Key.Return, Key.Space, Key.GamepadA, Key.GamepadRightTrigger)
         .Bind(InputAction.Back, Key.Escape, Key.GamepadB)
         .Bind(InputAction.Left, Key.Left, Key.A, Key.GamepadLeft)
         .Bind(InputAction.Right, Key.Right, Key.D, Key.GamepadRight)

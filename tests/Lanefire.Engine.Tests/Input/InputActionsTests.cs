@@ -24,6 +24,7 @@ public class InputActionsTests
     [InlineData("2 key space", InputAction.Fire, "- PH R -")]
     [InlineData("2 key gamepada", InputAction.Confirm, "- PH R -")]
     [InlineData("2 key gamepadrighttrigger", InputAction.Fire, "- PH R -")]
+    [InlineData("2 key gamepadrighttrigger", InputAction.Confirm, "- PH R -")]
     [InlineData("2 key escape", InputAction.Back, "- PH R -")]
     [InlineData("2 key escape", InputAction.Pause, "- PH R -")]
     [InlineData("2 key gamepadstart", InputAction.Pause, "- PH R -")]
