@@ -170,8 +170,8 @@ public sealed class ProgressStore
         var backup = ProgressFile.Read(file.BackupPath, out var backupBytes);
         bool backupUsable = backup is { Unreadable: null };
         // A backup that cannot be read is set aside, so it is seen once and never silently replaced.
-        string? backupAside = backup is { Unreadable: not null } ? AtomicFile.SetAside(file.BackupPath) : null;
-        var backupNote = backupAside is null ? "" : $"; {FileName}.bak could not be read ({backup!.Unreadable}) and was kept as {Path.GetFileName(backupAside)}";
+        string? backupAside = backup is { Unreadable: not null } ? Aside(() => AtomicFile.SetAside(file.BackupPath)) : null;
+        var backupNote = backupAside is null ? "" : $"; {FileName}.bak could not be read ({backup!.Unreadable}) and was kept as {backupAside}";
 
         if (main is null)
         {
@@ -200,7 +200,7 @@ public sealed class ProgressStore
             dirty = true;
             return;
         }
-        var aside = Path.GetFileName(AtomicFile.SetAside(file.Path));
+        var aside = Aside(() => AtomicFile.SetAside(file.Path));
         var why = main.Unreadable ?? emptied;
         if (backupUsable)
         {
@@ -230,7 +230,7 @@ public sealed class ProgressStore
     /// </summary>
     private void Repaired(ProgressFile main, byte[] bytes, ProgressFile? backup, string backupNote)
     {
-        var copy = Path.GetFileName(AtomicFile.KeepCopy(file!.Path, bytes));
+        var copy = Aside(() => AtomicFile.KeepCopy(file!.Path, bytes));
         foreach (var (section, key, description) in main.Dropped)
         {
             string restored = "";
@@ -243,6 +243,19 @@ public sealed class ProgressStore
         }
         if (main.Dropped.Count == 0) log.Warning($"{FileName} was mended ({string.Join(", ", main.Repairs)}); the file as it was is kept as {copy}");
         if (backupNote.Length > 0) log.Warning(backupNote[2..]);
+    }
+
+    /// <summary>The name a damaged file was kept under; a folder that refuses the move is said in its place, and reading goes on.</summary>
+    private static string Aside(Func<string> keep)
+    {
+        try
+        {
+            return Path.GetFileName(keep());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"nothing (it could not be kept: {e.Message})";
+        }
     }
 
     private void Apply(ProgressFile data)
