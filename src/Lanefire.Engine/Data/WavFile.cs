@@ -3,11 +3,14 @@ namespace Lanefire.Engine.Data;
 /// <summary>Reads and writes 16-bit PCM WAV files (mono, or the first channel of stereo).</summary>
 public static class WavFile
 {
+    public const int MaxFileBytes = 64 << 20;
+
     public static AudioClip Read(string name, string path, string file)
     {
         try
         {
             using var r = new BinaryReader(File.OpenRead(path));
+            if (r.BaseStream.Length > MaxFileBytes) throw new InvalidDataException($"{r.BaseStream.Length} bytes; a sound file is at most {MaxFileBytes}");
             if (new string(r.ReadChars(4)) != "RIFF") throw new InvalidDataException("not a RIFF file");
             r.ReadInt32();
             if (new string(r.ReadChars(4)) != "WAVE") throw new InvalidDataException("not a WAVE file");
@@ -16,6 +19,8 @@ public static class WavFile
             {
                 var id = new string(r.ReadChars(4));
                 int size = r.ReadInt32();
+                // A chunk cannot be larger than what is left of the file: a header that says so is damaged.
+                if (size < 0 || size > r.BaseStream.Length - r.BaseStream.Position) throw new InvalidDataException($"chunk '{id}' claims {size} bytes");
                 if (id == "fmt ")
                 {
                     if (r.ReadInt16() != 1) throw new InvalidDataException("only PCM is read");
@@ -24,6 +29,7 @@ public static class WavFile
                     r.ReadInt32();
                     r.ReadInt16();
                     bits = r.ReadInt16();
+                    if (channels is < 1 or > 8 || rate is < 1000 or > 192_000) throw new InvalidDataException($"{channels} channels at {rate} Hz");
                     if (size > 16) r.ReadBytes(size - 16);
                 }
                 else if (id == "data")
