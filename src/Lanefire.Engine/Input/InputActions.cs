@@ -77,10 +77,12 @@ public sealed class InputActions
         for (int i = 0; i < ActionMap.ActionCount; i++)
         {
             bool down = false, went = false;
-            foreach (var k in map.KeysOf((InputAction)i))
+            // Indexed, not foreach over the interface: no enumerator made every frame.
+            var keys = map.KeysOf((InputAction)i);
+            for (int j = 0; j < keys.Count; j++)
             {
-                down |= input.GetKey(k);
-                went |= input.GetKeyDown(k);
+                down |= input.GetKey(keys[j]);
+                went |= input.GetKeyDown(keys[j]);
             }
             released[i] = held[i] && !down;
             pressed[i] = went;
