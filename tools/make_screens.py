@@ -121,9 +121,9 @@ GUNS = [(1, "Blaster", "1 shot, straight ahead\n1 round a swipe"),
         (3, "Spreader", "4 shots, 2 fan out\n4 rounds a swipe"),
         (4, "Cannon", "4 shots, 1 big, 2 fan out\n4 rounds a swipe")]
 
-def note(children):
+def note(children, order=1):
     """Labels that show and hide with the 3D object they belong to."""
-    return {"name": "note", "components": [{"type": "Canvas", "fields": {"Order": 1}}], "children": children}
+    return {"name": "note", "components": [{"type": "Canvas", "fields": {"Order": order}}], "children": children}
 
 def gun_shop(scene):
     objects = {o["name"]: o for o in scene["objects"]}
@@ -158,8 +158,9 @@ def land_shop(scene):
     objects = {o["name"]: o for o in scene["objects"]}
     for n, background, name, line in LANDS:
         chosen = pill("chosen", "Chosen", "#2BB24C", 178, 130)
+        # Under the shop's own canvas: its message panels cover the land's name and line while they show.
         objects[background]["children"] = [note([label("name", name, 34, "#FFFFFF", [0.5, 0], [0, 100], [400, 44]),
-                                                 label("look", line, 22, "#E8EEF6", [0.5, 0], [0, 138], [600, 32]), chosen])]
+                                                 label("look", line, 22, "#E8EEF6", [0.5, 0], [0, 138], [600, 32]), chosen], -1)]
         # The first land is also the chosen one while no land has been chosen yet.
         objects[background]["components"] = [c for c in objects[background]["components"] if c["type"] != "ChosenBadge"] + [
             {"type": "ChosenBadge", "fields": {"key": "landInt", "code": n, "orUnset": n == 1, "badge": f"{background}/note/chosen"}}]
