@@ -63,6 +63,9 @@ internal sealed class LitShader : IDisposable
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
+    /// <summary>Only the view and projection, for a part of the frame drawn through another lens.</summary>
+    public void SetViewProjection(Matrix4x4 viewProjectionLibrary) => Raylib.SetShaderValueMatrix(Shader, viewProjection, viewProjectionLibrary);
+
     public void SetFrame(Matrix4x4 viewProjectionLibrary, Vector3 cameraGl, Vector3 lightDirectionGl, Engine.Colour fog, float fogStart, float fogEnd)
     {
         Raylib.SetShaderValueMatrix(Shader, viewProjection, viewProjectionLibrary);

@@ -85,7 +85,12 @@ internal sealed unsafe partial class WorldRenderer
         Raylib.DrawRectangleGradientV(0, h - edge, w, edge, none, black);
         Raylib.DrawRectangleGradientH(0, 0, edge, h, black, none);
         Raylib.DrawRectangleGradientH(w - edge, 0, edge, h, none, black);
+        // The panel keeps still while the world behind it creeps closer: its labels are placed on it unzoomed.
+        float zoom = fx.GameOver.Zoom;
+        projection.M11 /= zoom;
+        projection.M22 /= zoom;
         Begin3D(view, projection);
+        shader.SetViewProjection(AxisConversion.ToLibrary(view * projection));
         foreach (var r in fx.MeshesOf(DrawnRole.GameOverPanel))
             if (r.IsVisible) DrawOwn(r.Model!, r.Material, r.Transform.LocalToWorld, r.Tint);
     }
