@@ -21,7 +21,32 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     private readonly Dictionary<Engine.Model, MeshPiece[]> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Engine.Model, MeshPiece[]> farMeshes = new(ReferenceEqualityComparer.Instance);
+    // Meshes welded on a worker thread ahead of their first use; only the upload is left for the drawing thread.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Engine.Model, IReadOnlyList<IndexedMesh>> welded = new(ReferenceEqualityComparer.Instance);
     private int nextId;
+
+    /// <summary>
+    /// Welds the meshes of these models (and their far copies) on a worker thread, so that a model seen for the
+    /// first time in a run costs only its upload, not a stall of the frame.
+    /// </summary>
+    public Task Prepare(IReadOnlyList<Engine.Model> models) => Task.Run(() =>
+    {
+        foreach (var model in models)
+        {
+            welded.TryAdd(model, Weld(model));
+            if (FarOf(model) is { } far) welded.TryAdd(far, Weld(far));
+        }
+    });
+
+    private static IReadOnlyList<IndexedMesh> Weld(Engine.Model model) => MeshWelder.Weld(MeshBuilder.Build(model), model);
+
+    // The far copies' models, made once per model so that the worker and the drawing thread agree on them.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Engine.Model, Engine.Model?> farModels = new(ReferenceEqualityComparer.Instance);
+
+    private Engine.Model? FarOf(Engine.Model model) => farModels.GetOrAdd(model, static m =>
+        m.Parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > FarSegments)
+            ? new Engine.Model(m.Name + " far", m.Parts.Select(p => p with { Segments = Math.Min(p.Segments, FarSegments) }).ToArray())
+            : null);
 
     public MeshPiece[] Get(Engine.Model model)
     {
@@ -39,23 +64,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         if (farMeshes.TryGetValue(model, out var far)) return far;
         var near = Get(model);
-        bool rounder = model.Parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > FarSegments);
-        far = near.Length == 1 && rounder
-            ? Make(new Engine.Model(model.Name + " far", model.Parts.Select(p => p with { Segments = Math.Min(p.Segments, FarSegments) }).ToArray()))
-            : near;
+        far = near.Length == 1 && FarOf(model) is { } simpler ? Make(simpler) : near;
         farMeshes[model] = far;
         return far;
     }
 
     private MeshPiece[] Make(Engine.Model model)
     {
-        var welded = MeshWelder.Weld(MeshBuilder.Build(model), model);
+        var made = welded.TryRemove(model, out var ready) ? ready : Weld(model);
         MeshPiece[] pieces;
-        pieces = new MeshPiece[welded.Count];
-        for (int i = 0; i < welded.Count; i++)
+        pieces = new MeshPiece[made.Count];
+        for (int i = 0; i < made.Count; i++)
         {
-            VertexCount += welded[i].VertexCount;
-            pieces[i] = new MeshPiece(Upload(welded[i]), welded[i].Min, welded[i].Max, nextId++);
+            VertexCount += made[i].VertexCount;
+            pieces[i] = new MeshPiece(Upload(made[i]), made[i].Min, made[i].Max, nextId++);
         }
         return pieces;
     }

@@ -40,6 +40,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     /// <summary>The uploaded pieces of a model's mesh (made on first use).</summary>
     public MeshPiece[] MeshOf(Engine.Model model) => meshes.Get(model);
 
+    /// <summary>Welds these models' meshes on a worker thread ahead of their first use.</summary>
+    public Task PrepareMeshes(IReadOnlyList<Engine.Model> models) => meshes.Prepare(models);
+
     /// <summary>Vertices uploaded so far.</summary>
     public int VerticesUploaded => meshes.VertexCount;
 

@@ -49,7 +49,7 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
     {
         if (label.Text.Length == 0) return;
         float size = label.FontSize * scale;
-        var lines = label.Text.Split('\n');
+        var lines = LinesOf(label.Text);
         float lineHeight = size * 1.15f;
         float y = r.Y + (r.H - lineHeight * lines.Length) / 2f;
         var colour = label.Colour.ToRaylib();
@@ -67,5 +67,17 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
             else fonts.Draw(fonts.Bold, line, at, size, colour);
             y += lineHeight;
         }
+    }
+
+    // A label's lines, split once per text rather than every frame (a text that changes is a new string anyway).
+    private readonly Dictionary<string, string[]> lineCache = new(ReferenceEqualityComparer.Instance);
+
+    private string[] LinesOf(string text)
+    {
+        if (lineCache.TryGetValue(text, out var lines)) return lines;
+        if (lineCache.Count > 512) lineCache.Clear();
+        lines = text.Split('\n');
+        lineCache[text] = lines;
+        return lines;
     }
 }

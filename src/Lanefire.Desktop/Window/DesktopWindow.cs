@@ -53,6 +53,8 @@ internal static class DesktopWindow
             Raylib.CloseWindow();
             return 2;
         }
+        // Every scene has been checked: the library holds all the game's models, welded now while the title shows.
+        _ = renderer.World.PrepareMeshes(runtime.Assets!.LoadedModels());
         using var times = new FrameTimes(options.FrameTimes, options.GlFinish);
         if (options.GlFinish && !times.FinishesGl) runtime.Log.Engine("--gl-finish: the GL library was not found; rasterising is not timed apart");
         var pacer = new FramePacer(options.Uncapped ? 0 : FramesPerSecond);

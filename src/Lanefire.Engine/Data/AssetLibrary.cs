@@ -140,6 +140,9 @@ public sealed partial class AssetLibrary
     }
 
     // ---- models ----
+    /// <summary>The models loaded so far (after start-up's check of every scene: all the game's models), for a front end to prepare.</summary>
+    public IReadOnlyList<Model> LoadedModels() => models.Values.ToArray();
+
     public Model Model(string name, string referencedFrom)
     {
         if (models.TryGetValue(name, out var m)) return m;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Lanefire.Engine;
 
@@ -25,6 +24,8 @@ public sealed class PhysicsWorld
     private readonly List<(int A, int B, long Key)> began = new();
     private readonly List<(int A, int B)> candidates = new();
     private readonly GridBroadPhase grid = new();
+    // Made once: sorting through a comparer object would make a new delegate every step.
+    private Comparison<(int A, int B, long Key)>? byRoadOrder;
     private readonly List<long> endScratch = new();
     private HashSet<long> touching = new(PairKeys.Instance);
     private HashSet<long> touchingNow = new(PairKeys.Instance);
@@ -139,7 +140,7 @@ public sealed class PhysicsWorld
         }
         (touching, touchingNow) = (touchingNow, touching);
         // New contacts are reported in road order, pair by pair: by the nearer box of each pair, then the other.
-        CollectionsMarshal.AsSpan(began).Sort(new RoadOrder(nearZ));
+        if (began.Count > 1) began.Sort(byRoadOrder ??= (x, y) => new RoadOrder(nearZ).Compare(x, y));
         // Reports run after the search: a callback may create, move, disable or remove objects freely.
         for (int i = 0; i < began.Count; i++)
         {
