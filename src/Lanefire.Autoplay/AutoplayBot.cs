@@ -31,6 +31,7 @@ public sealed class AutoplayBot : IInputSource
             [12] = new HelpPlayer(this),
             [7] = new ResultsPlayer(this),
             [2] = new BackPlayer(this),
+            [13] = new BackPlayer(this),
             [3] = new ShopPlayer(this, ShopPlayer.Cars),
             [4] = new LandShopPlayer(this),
             [6] = new ShopPlayer(this, ShopPlayer.Guns),

@@ -10,11 +10,11 @@ namespace Lanefire.Autoplay;
 public sealed class BotCoverage
 {
     public const string Title = "title", Help = "help", CarGarage = "car garage", LandShop = "land shop",
-        GunShop = "gun shop", Statistics = "statistics", Run = "run", PauseMenu = "pause menu",
+        GunShop = "gun shop", Statistics = "statistics", Settings = "settings", Run = "run", PauseMenu = "pause menu",
         GameOverPanel = "game-over panel", Results = "results";
 
     /// <summary>Every screen, in the order the report lists them.</summary>
-    public static readonly string[] Screens = { Title, Help, CarGarage, LandShop, GunShop, Statistics, Run, PauseMenu, GameOverPanel, Results };
+    public static readonly string[] Screens = { Title, Help, CarGarage, LandShop, GunShop, Statistics, Settings, Run, PauseMenu, GameOverPanel, Results };
 
     /// <summary>The lands' names in land order (land k is played in <see cref="AutoplayBot.RunScenes"/>[k-1]).</summary>
     public static readonly string[] Lands = { "light", "dark", "sunset", "midnight", "green", "smog" };
@@ -35,6 +35,7 @@ public sealed class BotCoverage
         4 => LandShop,
         6 => GunShop,
         2 => Statistics,
+        13 => Settings,
         7 => Results,
         _ => Array.IndexOf(AutoplayBot.RunScenes, scene) >= 0 ? Run : null,
     };

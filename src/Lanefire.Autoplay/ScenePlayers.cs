@@ -9,6 +9,7 @@ internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
     {
         (BotCoverage.CarGarage, "carsButton"), (BotCoverage.LandShop, "landButton"),
         (BotCoverage.GunShop, "goToGuns"), (BotCoverage.Statistics, "statisticsButton"), (BotCoverage.Help, "helpButton"),
+        (BotCoverage.Settings, "SettingsButton"),
     };
 
     private int visits;
@@ -28,7 +29,7 @@ internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
         {
             if (bot.Coverage.Has(screen)) continue;
             bot.Say(rt, $"visiting {button} for the first time");
-            if (bot.Tap(rt, frame, button, 40)) { if (screen is not (BotCoverage.Statistics or BotCoverage.Help)) bot.ShopVisits++; return; }
+            if (bot.Tap(rt, frame, button, 40)) { if (screen is not (BotCoverage.Statistics or BotCoverage.Help or BotCoverage.Settings)) bot.ShopVisits++; return; }
         }
         if (LandPlan.ShopWorthVisiting(rt, bot.Coverage))
         {
@@ -72,7 +73,7 @@ internal sealed class ResultsPlayer(AutoplayBot bot) : IScenePlayer
     }
 }
 
-/// <summary>A screen with only a way back (statistics).</summary>
+/// <summary>A screen the bot only looks at before going back (statistics, settings: it leaves the player's settings alone).</summary>
 internal sealed class BackPlayer(AutoplayBot bot) : IScenePlayer
 {
     public void Act(Runtime rt, int frame)
