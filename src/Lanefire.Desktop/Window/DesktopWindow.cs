@@ -36,6 +36,8 @@ internal static class DesktopWindow
         SoundMirror? sound = StartSound(runtime);
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
         else if (runtime.InputSource is Lanefire.Autoplay.AttractMode { Player: null } attract) attract.Player = new DesktopInput();
+        // With a script or the bot in place of the devices, F11 is still the player's.
+        else fullscreen.KeysFromDevices = false;
         boot.StartRecording();
         double windowMs = phase.Elapsed.TotalMilliseconds;
         var renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime));

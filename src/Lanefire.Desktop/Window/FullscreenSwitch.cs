@@ -18,11 +18,14 @@ internal sealed class FullscreenSwitch
         if (forced || applied) Toggle();
     }
 
+    /// <summary>Whether the frame's keys come from the devices; else (a script, the bot) F11 is read from the keyboard here.</summary>
+    public bool KeysFromDevices { get; set; } = true;
+
     /// <summary>After each game frame: F11 from the frame's keys (so a quick tap counts), then any change of the setting.</summary>
     public void AfterFrame(Runtime runtime)
     {
         var settings = runtime.Settings;
-        if (runtime.Input.GetKeyDown(Key.F11))
+        if (KeysFromDevices ? runtime.Input.GetKeyDown(Key.F11) : Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             settings.Fullscreen = !Raylib.IsWindowFullscreen();
             Toggle();
