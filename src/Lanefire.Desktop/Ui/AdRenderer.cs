@@ -69,6 +69,8 @@ internal sealed class AdRenderer(Fonts fonts)
         var closeRect = new Rectangle(close.X, close.Y, close.W, close.H);
         Raylib.DrawRectangleRounded(closeRect, 0.5f, 12, new Color(230, 230, 235, 255));
         Centre("X", new Vector2(close.X + close.W / 2, close.Y + close.H / 2), close.H * 0.6f, new Color(20, 20, 30, 255));
+        // Back closes it too, for those on the keys or a gamepad.
+        Centre("Esc", new Vector2(close.X + close.W / 2, close.Y + close.H + 16 * s), 20 * s, Color.RayWhite);
     }
 
     private void Centre(string text, Vector2 at, float size, Color colour)
