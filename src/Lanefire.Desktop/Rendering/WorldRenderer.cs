@@ -51,6 +51,10 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         MeshesDrawn = MeshesCulled = DrawCalls = 0;
         VerticesDrawn = 0;
         var screen = runtime.Screen;
+        // A drawn sprite is painted into a texture of its own on first use: done inside the view's drawing, that
+        // would end the view's own drawing state, so it is done before.
+        foreach (var s in runtime.Drawables.Sprites)
+            if (s.IsVisible) sprites.Get(s.Sprite!);
         bool throughTexture = Target is { } target && target.Begin(screen.Frame);
         if (!throughTexture) GameViewport.Begin(screen.Frame);
         try
