@@ -7,7 +7,7 @@ namespace Lanefire.Engine;
 /// the screen steps with them) move it to the nearest stop that way, Tab and Shift+Tab in reading order, Confirm
 /// presses the focused stop and Back presses the scope's back button. It runs after the frame work, so a behaviour
 /// that handles a key itself can consume the action first. Runs (scenes with keyboard gestures) have no focus.
-/// The focus is shown once keys are used and hidden again by a press of the mouse.
+/// The focus is shown once keys are used and hidden again by a press of the mouse. An arrow held down repeats.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -16,6 +16,9 @@ public sealed class FocusNavigator
     private GameObject? current;
     private Vector2 tapAt;
     private int tapStep;
+    // A direction held down moves the focus again after a pause, then at a steady pace (real time).
+    private const double RepeatDelay = 0.45, RepeatEvery = 0.12;
+    private double repeatAt = double.MaxValue;
 
     internal FocusNavigator(Runtime runtime) => rt = runtime;
 
@@ -52,18 +55,38 @@ public sealed class FocusNavigator
         bool wasShown = Shown;
         if (keys) Shown = true;
         // A first arrow only shows where the focus is; later ones move it.
+        bool sideways = scope is { SidewaysSteps: true };
         if (wasShown)
         {
-            bool sideways = scope is { SidewaysSteps: true };
             if (input.GetKeyDown(Key.Tab)) Advance(input.GetKey(Key.Shift) ? -1 : 1);
-            else if (actions.Pressed(InputAction.Up)) Move(new Vector2(0, -1));
-            else if (actions.Pressed(InputAction.Down)) Move(new Vector2(0, 1));
-            else if (!sideways && actions.Pressed(InputAction.Left)) Move(new Vector2(-1, 0));
-            else if (!sideways && actions.Pressed(InputAction.Right)) Move(new Vector2(1, 0));
+            else if (Direction(actions, sideways, pressed: true) is { } dir) Move(dir);
         }
+        Repeat(actions, sideways);
         if (actions.Pressed(InputAction.Confirm) && Find(current) is { } pressed) Press(pressed);
         else if (actions.Pressed(InputAction.Back) && scope is { BackButton.Length: > 0 } s) PressBack(s.BackButton);
         if (Find(current) is { } shown) VisibleRect = shown.Rect;
+    }
+
+    private static Vector2? Direction(InputActions actions, bool sideways, bool pressed)
+    {
+        bool On(InputAction a) => pressed ? actions.Pressed(a) : actions.Held(a);
+        if (On(InputAction.Up)) return new Vector2(0, -1);
+        if (On(InputAction.Down)) return new Vector2(0, 1);
+        if (!sideways && On(InputAction.Left)) return new Vector2(-1, 0);
+        if (!sideways && On(InputAction.Right)) return new Vector2(1, 0);
+        return null;
+    }
+
+    private void Repeat(InputActions actions, bool sideways)
+    {
+        double now = rt.Time.RealTimeExact;
+        if (Direction(actions, sideways, pressed: true) is not null) repeatAt = now + RepeatDelay;
+        else if (Direction(actions, sideways, pressed: false) is not { } held) repeatAt = double.MaxValue;
+        else if (now >= repeatAt)
+        {
+            Move(held);
+            repeatAt = now + RepeatEvery;
+        }
     }
 
     /// <summary>Adds the touch and pointer of a pending tap on a focused 3D object (a press, then a release a frame later).</summary>

@@ -119,6 +119,22 @@ public class FocusNavigatorTests
     }
 
     [Fact]
+    public void An_arrow_held_down_moves_again_after_a_pause()
+    {
+        var (rt, script, _, _, _) = Scene();
+        using (rt)
+        {
+            After(rt, script, Key.Down);
+            script.KeyLevel(rt.Time.FrameCount + 1, Key.Down, true);
+            // The press moves at once (a to c); held, it moves again after 0.45 s (27 frames), not before.
+            rt.RunFrames(25);
+            Assert.Equal("c", rt.Focus.Current!.Name);
+            rt.RunFrames(4);
+            Assert.Equal("cube", rt.Focus.Current!.Name);
+        }
+    }
+
+    [Fact]
     public void Left_and_Right_stay_with_a_screen_that_steps_with_them()
     {
         var (rt, script, _, _, _) = Scene(sideways: true);
