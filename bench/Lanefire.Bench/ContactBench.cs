@@ -6,7 +6,7 @@ namespace Lanefire.Bench;
 
 /// <summary>
 /// Contact detection over boxes moving along 300 units of road; one operation is one fixed step (the boxes move,
-/// then contacts are found). The engine's sweep along z is measured against a naive test of every pair, on the
+/// then contacts are found). The engine's hash grid is measured against a naive test of every pair, on the
 /// same boxes in the same run. Half the boxes carry a rigid body, a quarter are turned about y, a tenth are triggers,
 /// and every fifth counts the contacts it is told of (so the reports are part of the step).
 /// Run: dotnet run -c Release --project bench/Lanefire.Bench -- --filter '*ContactBench*'
@@ -71,7 +71,7 @@ public class ContactBench
             Move();
             runtime.Physics.Step(Clock.FixedStep);
             int a = runtime.Physics.ContactPairs, b = naive.Step();
-            if (a != b) throw new InvalidOperationException($"the sweep found {a} touching pairs, all pairs {b}");
+            if (a != b) throw new InvalidOperationException($"the engine found {a} touching pairs, all pairs {b}");
         }
     }
 
@@ -91,7 +91,7 @@ public class ContactBench
     }
 
     [Benchmark]
-    public int SweepAlongZ()
+    public int EngineGrid()
     {
         Move();
         runtime.Physics.Step(Clock.FixedStep);

@@ -25,8 +25,12 @@ internal sealed class SceneTarget : IDisposable
     public float Scale { get; }
     public int MaxLines { get; }
 
-    /// <summary>The CPU's usual choice: the view at most 540 lines high (all of a 960×540 rectangle, half of 1080 lines).</summary>
-    public static SceneTarget ForSoftwareRendering() => new(1f, 540);
+    /// <summary>
+    /// The CPU's usual choice: the view at most 1080 lines high. Measured on Mesa's software renderer, a smaller view
+    /// at 720 or 1080 lines saves no time (shading the road's pixels costs about what stretching them back does), so
+    /// the cap only takes effect in bigger windows.
+    /// </summary>
+    public static SceneTarget ForSoftwareRendering() => new(1f, 1080);
 
     /// <summary>The size the view was last drawn at.</summary>
     public (int Width, int Height) Size => (width, height);
