@@ -55,6 +55,7 @@ internal static class DesktopWindow
             Raylib.CloseWindow();
             return 2;
         }
+        double begunMs = phase.Elapsed.TotalMilliseconds;
         // Every scene has been checked: the library holds all the game's models, welded now while the title shows.
         _ = renderer.World.PrepareMeshes(runtime.Assets!.LoadedModels());
         using var times = new FrameTimes(options.FrameTimes, options.GlFinish);
@@ -73,6 +74,7 @@ internal static class DesktopWindow
                 times.FrameBegun();
                 runtime.Frame(delta);
                 times.GameDone();
+                double gameDoneMs = phase.Elapsed.TotalMilliseconds;
                 // The new size shows from the next frame.
                 fullscreen.AfterFrame(runtime);
                 frame++;
@@ -84,7 +86,12 @@ internal static class DesktopWindow
                 if (last && options.Screenshot is { } file) Screenshot.Save(file, runtime);
                 Raylib.EndDrawing();
                 times.Presented();
-                if (frame == 1) LogStartUp(runtime, $"scene checks {boot.CheckMilliseconds:F0} ms, window and sound {windowMs:F0} ms, renderer {rendererMs:F0} ms");
+                if (frame == 1)
+                {
+                    double ms = phase.Elapsed.TotalMilliseconds;
+                    LogStartUp(runtime, $"scene checks {boot.CheckMilliseconds:F0} ms, window and sound {windowMs:F0} ms, renderer {rendererMs:F0} ms, " +
+                        $"start scene ready {begunMs:F0} ms after the window began, its first frame {gameDoneMs - begunMs:F0} ms, drawn in {ms - gameDoneMs:F0} ms");
+                }
                 if (!last) pacer.WaitForNextFrame();
                 times.FrameDone();
                 if (last) break;
