@@ -35,14 +35,20 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>The size the view was last drawn at.</summary>
     public (int Width, int Height) Size => (width, height);
 
+    /// <summary>The size to draw the view at for a game rectangle of this size; null when that is the rectangle's own size.</summary>
+    public (int Width, int Height)? ViewSize(float gameWidth, float gameHeight)
+    {
+        float share = Scale;
+        if (MaxLines > 0) share = MathF.Min(share, MaxLines / MathF.Max(1f, gameHeight));
+        int w = Math.Max(16, (int)MathF.Round(gameWidth * share));
+        int h = Math.Max(16, (int)MathF.Round(gameHeight * share));
+        return w >= (int)gameWidth && h >= (int)gameHeight ? null : (w, h);
+    }
+
     /// <summary>Starts drawing the view into the texture; false (and nothing started) when it would be the rectangle's full size.</summary>
     public bool Begin(LayoutFrame frame)
     {
-        float share = Scale;
-        if (MaxLines > 0) share = MathF.Min(share, MaxLines / MathF.Max(1f, frame.Game.H));
-        int w = Math.Max(16, (int)MathF.Round(frame.Game.W * share));
-        int h = Math.Max(16, (int)MathF.Round(frame.Game.H * share));
-        if (w >= (int)frame.Game.W && h >= (int)frame.Game.H) return false;
+        if (ViewSize(frame.Game.W, frame.Game.H) is not (int w, int h)) return false;
         if (w != width || h != height)
         {
             if (width > 0) Raylib.UnloadRenderTexture(texture);
