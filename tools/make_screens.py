@@ -86,7 +86,9 @@ def car_panel(panel, index, car):
                          label("health", f"Health  {car_value(car, 'health')}", 24, "#FF7A8A", [0.5, 0], [0, 102], [300, 32]),
                          label("rounds", f"Rounds  {car_value(car, 'ammo')}", 24, "#FFD23C", [0.5, 0], [0, 132], [300, 32]),
                          label("price", "", 24, "#FFE080", [0.5, 0], [0, 164], [300, 32]),
-                         {**label("owned", "Owned", 24, "#B8E8C0", [0.5, 0], [0, 206], [300, 34]), "active": False},
+                         # An owned car not yet driven says how to drive it, as a locked one says how to buy it.
+                         {**label("owned", "Owned", 24, "#B8E8C0", [0.5, 0], [0, 198], [300, 30]), "active": False,
+                          "children": [label("hint", "Press the car to drive it", 17, "#A8C8B0", [0.5, 0.5], [0, 24], [300, 22])]},
                          pill("driving", "Driving", "#2BB24C", 206)]
 
 def locked_panel(panel):
