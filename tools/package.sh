@@ -24,7 +24,7 @@ for rid in "${rids[@]}"; do
   mkdir -p "$out"
   echo "package: building $name"
   dotnet publish src/Lanefire.Desktop/Lanefire.Desktop.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:GenerateDocumentationFile=false \
     -o "$out/bin" --nologo -v quiet
   # The game looks for assets/ in the folders above its own: the package's root.
   cp -r assets "$out/assets"

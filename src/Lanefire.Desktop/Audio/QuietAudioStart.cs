@@ -12,23 +12,33 @@ internal static partial class QuietAudioStart
 {
     public const string SilentNotice = "lanefire: no sound device found; the game runs silently";
 
-    /// <summary>Opens the device; returns whether it is ready. What the libraries printed meanwhile is logged.</summary>
-    public static bool Open(Engine.DebugLog log, TextWriter terminal)
+    /// <summary>
+    /// Opens the device on a worker thread, beside the window's own start (the two libraries share nothing); the
+    /// game thread then reports what came of it with <see cref="Report"/>.
+    /// </summary>
+    public static Task<(bool Ready, string? Printed)> OpenInBackground() => Task.Run(OpenQuietly);
+
+    private static (bool Ready, string? Printed) OpenQuietly()
     {
         // Only Linux's libraries are that talkative, and the file flags below are Linux's.
         string? captured = null;
         if (OperatingSystem.IsLinux()) captured = Capture(Raylib.InitAudioDevice);
         else Raylib.InitAudioDevice();
-        if (captured is not null)
-            foreach (var line in captured.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        return (Raylib.IsAudioDeviceReady(), captured);
+    }
+
+    /// <summary>Logs what the libraries printed and tells the player once when there is no sound; returns whether it is ready.</summary>
+    public static bool Report((bool Ready, string? Printed) opened, Engine.DebugLog log, TextWriter terminal)
+    {
+        if (opened.Printed is { } printed)
+            foreach (var line in printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
                 log.Engine("sound library: " + line);
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
+        if (!opened.Ready)
         {
             log.Engine("no audio device; running silently");
             terminal.WriteLine(SilentNotice);
         }
-        return ready;
+        return opened.Ready;
     }
 
     /// <summary>

@@ -6,30 +6,33 @@ namespace Lanefire.Desktop.Ui;
 /// <summary>The bundled fonts (assets/fonts, freely licensed), loaded large and scaled down smoothly.</summary>
 internal sealed class Fonts : IDisposable
 {
-    private const int BaseSize = 64;
-
-    public Fonts(string assetsRoot)
+    public Fonts(string assetsRoot) : this(Rasterise(assetsRoot))
     {
-        Regular = Load(Path.Combine(assetsRoot, RegularFile));
-        Bold = Load(Path.Combine(assetsRoot, BoldFile));
     }
+
+    /// <summary>Fonts from atlases rasterised beforehand (see <see cref="RasteriseInBackground"/>).</summary>
+    public Fonts((FontAtlas Regular, FontAtlas Bold) atlases)
+    {
+        Regular = atlases.Regular.ToFont();
+        Bold = atlases.Bold.ToFont();
+    }
+
+    /// <summary>Rasterises both fonts on worker threads, beside the window's own start.</summary>
+    public static Task<(FontAtlas Regular, FontAtlas Bold)> RasteriseInBackground(string assetsRoot)
+    {
+        var regular = Task.Run(() => FontAtlas.Rasterise(Path.Combine(assetsRoot, RegularFile)));
+        var bold = Task.Run(() => FontAtlas.Rasterise(Path.Combine(assetsRoot, BoldFile)));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.GetAwaiter().GetResult(), bold.GetAwaiter().GetResult()), TaskScheduler.Default);
+    }
+
+    private static (FontAtlas, FontAtlas) Rasterise(string assetsRoot) =>
+        (FontAtlas.Rasterise(Path.Combine(assetsRoot, RegularFile)), FontAtlas.Rasterise(Path.Combine(assetsRoot, BoldFile)));
 
     /// <summary>The font files under assets/ (the start checks that they are there).</summary>
     public const string RegularFile = "fonts/DejaVuSans.ttf", BoldFile = "fonts/DejaVuSans-Bold.ttf";
 
     public Font Regular { get; }
     public Font Bold { get; }
-
-    private static Font Load(string path)
-    {
-        // Latin-1 plus a few signs the screens use.
-        var codepoints = Enumerable.Range(32, 224).Concat([0x2022, 0x2190, 0x2192, 0x2191, 0x2193, 0x2715, 0x00D7, 0x2605, 0x2014]).ToArray();
-        // No quiet fall-back to the library's own font: a missing file is a fault of the assets folder.
-        var font = File.Exists(path) ? Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length) : throw new FileNotFoundException("a font of the game is missing", path);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
-    }
 
     public static float Spacing(float size) => size / 40f;
 

@@ -19,6 +19,10 @@ internal static class DesktopWindow
         var runtime = boot.Runtime;
         var phase = System.Diagnostics.Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device opens beside the window and the renderer: the first frame waits for neither in turn.
+        var soundStart = QuietAudioStart.OpenInBackground();
+        // So do the fonts' glyphs rasterise: only their upload waits for the window.
+        var fontAtlases = Ui.Fonts.RasteriseInBackground(runtime.Assets!.Root);
         // On the CPU multisampling costs a frame's worth of time now and then; a GPU draws it for next to nothing.
         bool multisample = !options.NoMsaa && !SoftwareRendering.Only;
         var flags = ConfigFlags.ResizableWindow;
@@ -33,16 +37,16 @@ internal static class DesktopWindow
         // The pacer below holds the frame rate, so that the wait can be timed apart from the present.
         Raylib.SetTargetFPS(0);
         var fullscreen = new FullscreenSwitch(runtime.Settings, options.Fullscreen);
-        SoundMirror? sound = StartSound(runtime);
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
         else if (runtime.InputSource is Lanefire.Autoplay.AttractMode { Player: null } attract) attract.Player = new DesktopInput();
         // With a script or the bot in place of the devices, F11 is still the player's.
         else fullscreen.KeysFromDevices = false;
         boot.StartRecording();
         double windowMs = phase.Elapsed.TotalMilliseconds;
-        var renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime));
+        var renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime), new Ui.Fonts(fontAtlases.GetAwaiter().GetResult()));
         renderer.World.Target = SoftwareRendering.TargetFor(options.RenderScale);
         double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
+        SoundMirror? sound = QuietAudioStart.Report(soundStart.GetAwaiter().GetResult(), runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
         try
         {
             boot.Begin();
@@ -89,7 +93,7 @@ internal static class DesktopWindow
                 if (frame == 1)
                 {
                     double ms = phase.Elapsed.TotalMilliseconds;
-                    LogStartUp(runtime, $"scene checks {boot.CheckMilliseconds:F0} ms, window and sound {windowMs:F0} ms, renderer {rendererMs:F0} ms, " +
+                    LogStartUp(runtime, $"scene checks {boot.CheckMilliseconds:F0} ms, window {windowMs:F0} ms (the sound device opening beside it), renderer {rendererMs:F0} ms, " +
                         $"start scene ready {begunMs:F0} ms after the window began, its first frame {gameDoneMs - begunMs:F0} ms, drawn in {ms - gameDoneMs:F0} ms");
                 }
                 if (!last) pacer.WaitForNextFrame();
@@ -120,8 +124,4 @@ internal static class DesktopWindow
         runtime.Log.Engine($"first frame drawn {ms:F0} ms after the process started ({phases})");
     }
 
-    private static SoundMirror? StartSound(Engine.Runtime runtime)
-    {
-        return QuietAudioStart.Open(runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
-    }
 }

@@ -23,10 +23,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FeedbackEffects? feedback;
 
     /// <param name="feedback">The feedback effects to draw over the game, watching the frames (none in a plain drawing).</param>
-    public FrameRenderer(string assetsRoot, FeedbackEffects? feedback = null)
+    public FrameRenderer(string assetsRoot, FeedbackEffects? feedback = null, Fonts? preparedFonts = null)
     {
         this.feedback = feedback;
-        fonts = new Fonts(assetsRoot);
+        fonts = preparedFonts ?? new Fonts(assetsRoot);
         sprites = new SpriteTextures(fonts);
         World = new WorldRenderer(assetsRoot, sprites) { Feedback = feedback };
         ui = new UiRenderer(fonts, sprites);
