@@ -160,13 +160,13 @@ public sealed class KeyboardAndGamepadPathTests : IDisposable
         go.Press(d.Back);
         Assert.Equal(0, go.Scene);
 
-        // Back on the title asks first; STAY keeps the game, QUIT ends it.
+        // Back on the title asks first, on STAY, so that a second press of Confirm keeps the game; QUIT ends it.
         go.Press(d.Back);
-        Assert.Equal("quitYes", go.Focused);
-        go.Press(d.Right, d.Confirm);
+        Assert.Equal("quitNo", go.Focused);
+        go.Press(d.Confirm);
         Assert.False(rt.QuitRequested);
         Assert.Null(rt.World.Find("quitPanel"));
-        go.Press(d.Back, d.Confirm);
+        go.Press(d.Back, d.Left, d.Confirm);
         Assert.True(rt.QuitRequested);
     }
 }
