@@ -41,12 +41,14 @@ internal static class DesktopWindow
         else if (runtime.InputSource is Lanefire.Autoplay.AttractMode { Player: null } attract) attract.Player = new DesktopInput();
         // With a script or the bot in place of the devices, F11 is still the player's.
         else fullscreen.KeysFromDevices = false;
+        // What the sound libraries said belongs with the window's other messages before the first frame, which a
+        // recording's header carries: the device is waited for before the recording starts.
+        SoundMirror? sound = QuietAudioStart.Report(soundStart.GetAwaiter().GetResult(), runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
         boot.StartRecording();
         double windowMs = phase.Elapsed.TotalMilliseconds;
         var renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime), new Ui.Fonts(fontAtlases.GetAwaiter().GetResult()));
         renderer.World.Target = SoftwareRendering.TargetFor(options.RenderScale);
         double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
-        SoundMirror? sound = QuietAudioStart.Report(soundStart.GetAwaiter().GetResult(), runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
         try
         {
             boot.Begin();
