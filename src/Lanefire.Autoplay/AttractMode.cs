@@ -58,13 +58,21 @@ public sealed class AttractMode : IInputSource
             KeepToRuns(rt);
             return;
         }
-        if (acted || rt.Scenes.Current != TitleScene || rt.Scenes.Requested is not null)
+        if (acted || rt.Scenes.Current != TitleScene || rt.Scenes.Requested is not null || DialogOpen(rt))
         {
             idleSeconds = 0;
             return;
         }
         idleSeconds += rt.Time.UnscaledDeltaTime;
         if (idleSeconds >= IdleSeconds) Begin(rt);
+    }
+
+    /// <summary>A question on screen (the title's "Quit Lanefire?") waits for the player; no demo plays over it.</summary>
+    private static bool DialogOpen(Runtime rt)
+    {
+        foreach (var scope in rt.World.AllComponents<FocusScope>())
+            if (scope.Modal) return true;
+        return false;
     }
 
     /// <summary>Any key, a press of the pointer or a touch that begins: the player is back.</summary>

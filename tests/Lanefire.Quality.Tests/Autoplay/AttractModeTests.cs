@@ -58,6 +58,16 @@ public sealed class AttractModeTests : IDisposable
     }
 
     [Fact]
+    public void No_demo_starts_over_the_question_whether_to_quit()
+    {
+        // Escape on the title asks "Quit Lanefire?"; left there, the question stays.
+        using var boot = Boot("100 key Escape\n");
+        boot.Runtime.RunFrames(100 + IdleFrames * 2);
+        Assert.Equal(0, Attract(boot).DemosStarted);
+        Assert.NotNull(boot.Runtime.World.Find("quitPanel"));
+    }
+
+    [Fact]
     public void A_demo_of_several_runs_leaves_the_saved_progress_and_its_backup_byte_for_byte()
     {
         var data = Path.Combine(root, "player");
