@@ -58,21 +58,17 @@ public sealed class AttractMode : IInputSource
             KeepToRuns(rt);
             return;
         }
-        if (acted || rt.Scenes.Current != TitleScene || rt.Scenes.Requested is not null || DialogOpen(rt))
+        if (acted || rt.Scenes.Current != TitleScene || rt.Scenes.Requested is not null)
         {
             idleSeconds = 0;
             return;
         }
         idleSeconds += rt.Time.UnscaledDeltaTime;
-        if (idleSeconds >= IdleSeconds) Begin(rt);
-    }
-
-    /// <summary>A question on screen (the title's "Quit Lanefire?") waits for the player; no demo plays over it.</summary>
-    private static bool DialogOpen(Runtime rt)
-    {
-        foreach (var scope in rt.World.AllComponents<FocusScope>())
-            if (scope.Modal) return true;
-        return false;
+        if (idleSeconds < IdleSeconds) return;
+        // A question on screen (the title's "Quit Lanefire?") waits for the player: no demo plays over it. Closing it
+        // takes a press, which starts the count again, so asking only now is enough.
+        if (rt.Focus.InDialog) idleSeconds = 0;
+        else Begin(rt);
     }
 
     /// <summary>Any key, a press of the pointer or a touch that begins: the player is back.</summary>
@@ -102,7 +98,7 @@ public sealed class AttractMode : IInputSource
     /// <summary>Between runs the demo does not linger on the results or wander the shops: the next land comes.</summary>
     private void KeepToRuns(Runtime rt)
     {
-        if (Array.IndexOf(AutoplayBot.RunScenes, rt.Scenes.Current) >= 0 || rt.Scenes.Requested is not null)
+        if (AutoplayBot.IsRunScene(rt.Scenes.Current) || rt.Scenes.Requested is not null)
         {
             framesOffRun = 0;
             return;

@@ -64,7 +64,7 @@ public sealed class AutoplayBot : IInputSource
         Frame = frame;
         if (rt.Scenes.Current != sceneSeen)
         {
-            if (Array.IndexOf(RunScenes, rt.Scenes.Current) >= 0)
+            if (IsRunScene(rt.Scenes.Current))
             {
                 RunsStarted++;
                 RunsByScene[rt.Scenes.Current] = RunsByScene.GetValueOrDefault(rt.Scenes.Current) + 1;
@@ -102,6 +102,20 @@ public sealed class AutoplayBot : IInputSource
         busyUntil = frame + busy;
         return true;
     }
+
+    /// <summary>The names a screen's way back goes by, the first one found being the one tapped.</summary>
+    private static readonly string[] WaysBack = { "backToHome", "backToStart", "Back" };
+
+    /// <summary>Taps the screen's way back; false when it has none.</summary>
+    internal bool TapWayBack(Runtime rt, int frame)
+    {
+        foreach (var name in WaysBack)
+            if (Tap(rt, frame, name, 40)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a scene is a land's run.</summary>
+    public static bool IsRunScene(int scene) => Array.IndexOf(RunScenes, scene) >= 0;
 
     internal void Click(int frame, Vector2 bottomLeft, int busy = 20)
     {

@@ -37,7 +37,7 @@ public sealed class BotCoverage
         2 => Statistics,
         13 => Settings,
         7 => Results,
-        _ => Array.IndexOf(AutoplayBot.RunScenes, scene) >= 0 ? Run : null,
+        _ => AutoplayBot.IsRunScene(scene) ? Run : null,
     };
 
     /// <summary>The land (1 to 6) a run scene belongs to, or 0.</summary>

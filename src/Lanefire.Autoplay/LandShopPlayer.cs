@@ -36,8 +36,6 @@ internal sealed class LandShopPlayer(AutoplayBot bot) : IScenePlayer
             presses++;
             if (bot.Tap(rt, frame, "selectLand", 40)) return;
         }
-        foreach (var w in new[] { "backToHome", "backToStart", "Back" })
-            if (bot.Tap(rt, frame, w, 40)) return;
-        bot.Wait(frame, 20);
+        if (!bot.TapWayBack(rt, frame)) bot.Wait(frame, 20);
     }
 }

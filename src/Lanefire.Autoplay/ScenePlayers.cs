@@ -79,26 +79,20 @@ internal sealed class BackPlayer(AutoplayBot bot) : IScenePlayer
     public void Act(Runtime rt, int frame)
     {
         if (bot.SceneFrames < 60) return;
-        foreach (var name in new[] { "backToHome", "backToStart", "Back" })
-            if (bot.Tap(rt, frame, name, 40)) return;
+        bot.TapWayBack(rt, frame);
     }
 }
 
 /// <summary>A shop: steps through what it offers, presses each thing on show (buying what it can afford), then leaves.</summary>
 internal sealed class ShopPlayer(AutoplayBot bot, ShopPlayer.Layout layout) : IScenePlayer
 {
-    public sealed record Layout(string[] Steps, string[] Items, string[] Ways);
+    public sealed record Layout(string[] Steps, string[] Items);
 
     public static readonly Layout Cars = new(new[] { "right", "left" },
         new[] { "redSedan", "blueSedan", "greenSedan", "pickup", "Humvee", "xz21", "tank", "semi", "spacejet", "hotrod", "ufo",
-                "pickUpCoins", "humveeKills", "zx21Coins", "tankCoins", "semiKills", "spacejetKills", "hotrodCoins", "ufoCoins", "ufoKills" },
-        new[] { "backToHome", "backToStart", "Back" });
-    public static readonly Layout Lands = new(new[] { "ArrowRight", "ArrowLeft" },
-        new[] { "selectLand" },
-        new[] { "backToHome", "backToStart", "Back" });
+                "pickUpCoins", "humveeKills", "zx21Coins", "tankCoins", "semiKills", "spacejetKills", "hotrodCoins", "ufoCoins", "ufoKills" });
     public static readonly Layout Guns = new(Array.Empty<string>(),
-        new[] { "gun1", "gun2", "gun3", "gun4" },
-        new[] { "backToHome", "backToStart", "Back" });
+        new[] { "gun1", "gun2", "gun3", "gun4" });
 
     private int actions;
 
@@ -113,10 +107,10 @@ internal sealed class ShopPlayer(AutoplayBot bot, ShopPlayer.Layout layout) : IS
         actions++;
         if (actions > 14)
         {
-            foreach (var w in layout.Ways) if (bot.Tap(rt, frame, w, 40)) return;
+            bot.TapWayBack(rt, frame);
             return;
         }
-        // A random walk round the ring, pressing what is on show now and then, so every car and land gets its turn.
+        // A random walk round the ring, pressing what is on show now and then, so every car and gun gets its turn.
         if (layout.Steps.Length > 0 && bot.Rng.NextDouble() < 0.6 && bot.Tap(rt, frame, layout.Steps[0], 25)) return;
         // While a land is still to be bought, coins and kills are saved for it: no price tag is pressed.
         bool saving = LandPlan.AnyLeftToBuy(rt);

@@ -100,6 +100,9 @@ public sealed class FocusNavigator
         tapStep = tapStep == 1 ? 2 : 0;
     }
 
+    /// <summary>Whether a dialog (a modal scope) is open on the screen.</summary>
+    public bool InDialog => ActiveScope() is { Modal: true };
+
     private FocusScope? ActiveScope()
     {
         FocusScope? scene = null, modal = null;
