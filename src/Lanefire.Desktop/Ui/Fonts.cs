@@ -6,7 +6,7 @@ namespace Lanefire.Desktop.Ui;
 /// <summary>The bundled fonts (assets/fonts, freely licensed), loaded large and scaled down smoothly.</summary>
 internal sealed class Fonts : IDisposable
 {
-    public Fonts(string assetsRoot) : this(Rasterise(assetsRoot))
+    public Fonts(string assetsRoot) : this(RasteriseInBackground(assetsRoot).GetAwaiter().GetResult())
     {
     }
 
@@ -18,15 +18,12 @@ internal sealed class Fonts : IDisposable
     }
 
     /// <summary>Rasterises both fonts on worker threads, beside the window's own start.</summary>
-    public static Task<(FontAtlas Regular, FontAtlas Bold)> RasteriseInBackground(string assetsRoot)
+    public static async Task<(FontAtlas Regular, FontAtlas Bold)> RasteriseInBackground(string assetsRoot)
     {
         var regular = Task.Run(() => FontAtlas.Rasterise(Path.Combine(assetsRoot, RegularFile)));
         var bold = Task.Run(() => FontAtlas.Rasterise(Path.Combine(assetsRoot, BoldFile)));
-        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.GetAwaiter().GetResult(), bold.GetAwaiter().GetResult()), TaskScheduler.Default);
+        return (await regular, await bold);
     }
-
-    private static (FontAtlas, FontAtlas) Rasterise(string assetsRoot) =>
-        (FontAtlas.Rasterise(Path.Combine(assetsRoot, RegularFile)), FontAtlas.Rasterise(Path.Combine(assetsRoot, BoldFile)));
 
     /// <summary>The font files under assets/ (the start checks that they are there).</summary>
     public const string RegularFile = "fonts/DejaVuSans.ttf", BoldFile = "fonts/DejaVuSans-Bold.ttf";

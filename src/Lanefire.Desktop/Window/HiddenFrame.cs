@@ -17,14 +17,20 @@ internal static class HiddenFrame
         return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
     }
 
+    /// <summary>Opens a window that is never shown, for drawing off screen; false when none could be opened.</summary>
+    public static bool OpenHidden(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, DesktopWindow.Title);
+        return Raylib.IsWindowReady();
+    }
+
     /// <summary>Draws the runtime's current state at its screen size and saves it as a PNG; false when no window opened.</summary>
     public static bool Save(GameBoot boot, string file, Rendering.Effects.FeedbackEffects? feedback = null)
     {
         var runtime = boot.Runtime;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(runtime.Screen.WindowWidth, runtime.Screen.WindowHeight, DesktopWindow.Title);
-        if (!Raylib.IsWindowReady())
+        if (!OpenHidden(runtime.Screen.WindowWidth, runtime.Screen.WindowHeight))
         {
             runtime.Log.Engine("no window could be opened for the screenshot");
             return false;

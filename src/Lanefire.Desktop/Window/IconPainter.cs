@@ -24,10 +24,7 @@ internal static unsafe class IconPainter
             return 2;
         }
         var model = new AssetLibrary(root).Model(Model, "icon");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Size, Size, DesktopWindow.Title);
-        if (!Raylib.IsWindowReady())
+        if (!HiddenFrame.OpenHidden(Size, Size))
         {
             output.WriteLine("make icon: no window could be opened (a display is needed)");
             return 2;
