@@ -94,21 +94,18 @@ public sealed class GameBoot : IDisposable
             _ = library.WarmSounds();
             var scenes = new SceneFiles(library);
             runtime.Scenes.Source = scenes;
+            var ads = runtime.VideoAds as HouseAds;
             // The check only reads data files and makes objects that join no world: safe beside the window's start.
             var check = Task.Run(() =>
             {
                 var clock = System.Diagnostics.Stopwatch.StartNew();
+                var settings = ads is null ? null : HouseAdSettings.Load(assets);
                 scenes.CheckAll(runtime);
-                return clock.Elapsed.TotalMilliseconds;
+                return new DataCheck(clock.Elapsed.TotalMilliseconds, settings);
             });
             if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");
 
-            var ads = runtime.VideoAds as HouseAds;
-            if (ads is not null)
-            {
-                ads.Mode = options.Ads;
-                ads.Settings = HouseAdSettings.Load(assets);
-            }
+            if (ads is not null) ads.Mode = options.Ads;
             runtime.InputSource = script;
             // The bot plays through the same input path as a player, seeded like the rest of the game.
             var bot = options.Autoplay ? new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0) : null;
@@ -176,7 +173,10 @@ public sealed class GameBoot : IDisposable
         }
     }
 
-    private Task<double>? pendingCheck;
+    /// <summary>What the check of the data before the first frame found: its time, and the advert settings it read.</summary>
+    private sealed record DataCheck(double Milliseconds, HouseAdSettings? AdSettings);
+
+    private Task<DataCheck>? pendingCheck;
     private int startScene;
 
     /// <summary>Waits for the data check (bad data throws <see cref="BootException"/> here) and loads the start scene.</summary>
@@ -185,7 +185,9 @@ public sealed class GameBoot : IDisposable
         if (pendingCheck is null) return;
         try
         {
-            CheckMilliseconds = pendingCheck.GetAwaiter().GetResult();
+            var check = pendingCheck.GetAwaiter().GetResult();
+            CheckMilliseconds = check.Milliseconds;
+            if (Ads is not null && check.AdSettings is not null) Ads.Settings = check.AdSettings;
         }
         catch (LoadException e)
         {

@@ -95,7 +95,7 @@ internal static class DesktopWindow
                 if (frame == 1)
                 {
                     double ms = phase.Elapsed.TotalMilliseconds;
-                    LogStartUp(runtime, $"scene checks {boot.CheckMilliseconds:F0} ms, window {windowMs:F0} ms (the sound device opening beside it), renderer {rendererMs:F0} ms, " +
+                    LogStartUp(runtime, ms, $"scene checks {boot.CheckMilliseconds:F0} ms, window {windowMs:F0} ms (the sound device opening beside it), renderer {rendererMs:F0} ms, " +
                         $"start scene ready {begunMs:F0} ms after the window began, its first frame {gameDoneMs - begunMs:F0} ms, drawn in {ms - gameDoneMs:F0} ms");
                 }
                 if (!last) pacer.WaitForNextFrame();
@@ -119,11 +119,11 @@ internal static class DesktopWindow
 
 
     /// <summary>How long the process took from its start to the first drawn frame.</summary>
-    private static void LogStartUp(Engine.Runtime runtime, string phases)
+    private static void LogStartUp(Engine.Runtime runtime, double sinceWindowBegan, string phases)
     {
         var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
         var ms = (DateTime.UtcNow - started).TotalMilliseconds;
-        runtime.Log.Engine($"first frame drawn {ms:F0} ms after the process started ({phases})");
+        runtime.Log.Engine($"first frame drawn {ms:F0} ms after the process started (the window began after {ms - sinceWindowBegan:F0} ms; {phases})");
     }
 
 }

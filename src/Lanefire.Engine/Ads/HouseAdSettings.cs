@@ -13,8 +13,6 @@ public sealed record HouseAdSettings
 
     public const string FileName = "config/ads.json";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
-
     /// <summary>Reads the settings under <paramref name="assetsRoot"/>; a missing file or key keeps the default.</summary>
     public static HouseAdSettings Load(string assetsRoot)
     {
@@ -22,7 +20,7 @@ public sealed record HouseAdSettings
         if (!File.Exists(path)) return new HouseAdSettings();
         try
         {
-            return JsonSerializer.Deserialize<HouseAdSettings>(File.ReadAllText(path), Json) ?? new HouseAdSettings();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), HouseAdSettingsJson.Default.HouseAdSettings) ?? new HouseAdSettings();
         }
         catch (JsonException e)
         {

@@ -148,9 +148,37 @@ public sealed partial class AssetLibrary
         if (models.TryGetValue(name, out var m)) return m;
         var path = PathOf("models", name, ".json", referencedFrom);
         if (!File.Exists(path)) throw new LoadException(referencedFrom, "", $"model '{name}' not found (models/{name}.json)");
-        m = ModelReader.Read(name, JsonFiles.Node(path, Relative(path)));
+        // A model read ahead is the same as one read now; one that failed is read again here for its message.
+        m = (warmModels.TryGetValue(name, out var ahead) ? ahead.Value : null) ?? ModelReader.Read(name, JsonFiles.Node(path, Relative(path)));
         models[name] = m;
         return m;
+    }
+
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Model?>> warmModels = new();
+
+    /// <summary>
+    /// Reads every model file on the thread pool, so that start-up's check of every scene finds its models read (a
+    /// model is read once: a look-up that comes first reads it, one that comes during its reading waits for it).
+    /// </summary>
+    public Task WarmModels()
+    {
+        foreach (var name in NamesIn("models", "*.json"))
+            warmModels.TryAdd(name, new Lazy<Model?>(() => ReadAhead(name)));
+        return Task.Run(() => Parallel.ForEach(warmModels.Values, ahead => _ = ahead.Value));
+    }
+
+    private Model? ReadAhead(string name)
+    {
+        try
+        {
+            var path = PathOf("models", name, ".json", "models/");
+            return ModelReader.Read(name, JsonFiles.Node(path, Relative(path)));
+        }
+        catch (Exception)
+        {
+            // Whatever is wrong with the file is reported where a scene uses it, with its place.
+            return null;
+        }
     }
 
     // ---- materials ----
@@ -214,9 +242,7 @@ public sealed partial class AssetLibrary
     {
         if (RecipeSynth is not null) return Task.CompletedTask;
         var dir = Path.Combine(Root, "sounds");
-        if (!Directory.Exists(dir)) return Task.CompletedTask;
-        var files = Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories);
-        return Task.Run(() => Parallel.ForEach(files, file =>
+        return Task.Run(() => Parallel.ForEach(Directory.Exists(dir) ? Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories) : [], file =>
         {
             try
             {

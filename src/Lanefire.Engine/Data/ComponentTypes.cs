@@ -10,6 +10,8 @@ public static class ComponentTypes
     private static readonly Dictionary<string, Type> ByName = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Ambiguous = new(StringComparer.Ordinal);
     private static bool triedGame;
+    private static volatile bool gameRegistered;
+    private const string GameAssembly = "Lanefire.Game";
 
     /// <summary>Adds the component classes of an assembly (the game's is found by itself when it can be loaded).</summary>
     public static void Register(Assembly assembly)
@@ -23,6 +25,7 @@ public static class ComponentTypes
                 if (ByName.TryGetValue(t.Name, out var existing) && existing != t) Ambiguous.Add(t.Name);
                 else ByName[t.Name] = t;
             }
+            if (assembly.GetName().Name is GameAssembly) gameRegistered = true;
         }
     }
 
@@ -45,17 +48,20 @@ public static class ComponentTypes
 
     private static void EnsureDefaults()
     {
+        // Asked once for every component read: once the game's classes are in, there is nothing left to look for
+        // (listing the loaded assemblies and their names each time cost more than the rest of the look-up).
+        if (gameRegistered) return;
         Register(typeof(Component).Assembly);
         foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
-            if (a.GetName().Name is "Lanefire.Game") Register(a);
+            if (a.GetName().Name is GameAssembly) Register(a);
         lock (Gate)
         {
-            if (triedGame || Scanned.Any(a => a.GetName().Name == "Lanefire.Game")) return;
+            if (triedGame || gameRegistered) return;
             triedGame = true;
         }
         try
         {
-            Register(Assembly.Load("Lanefire.Game"));
+            Register(Assembly.Load(GameAssembly));
         }
         catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
         {

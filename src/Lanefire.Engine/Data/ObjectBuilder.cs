@@ -101,9 +101,7 @@ public sealed class ObjectBuilder
                     var place = $"set[{n++}]";
                     var path = JsonFiles.String(s, "object", currentFile, place) ?? throw new LoadException(currentFile, place, "needs \"object\"");
                     var target = FindFromRoots(path) ?? throw new LoadException(currentFile, $"{place} object '{path}'", "no such object");
-                    var copy = new Dictionary<string, JsonElement>();
-                    foreach (var p in s.EnumerateObject()) if (p.Name != "object") copy[p.Name] = p.Value;
-                    var def = JsonSerializer.SerializeToElement(copy);
+                    var def = WithoutKey(s, "object");
                     BuildObject(def, null, target, $"{place} object '{path}'");
                 }
             }
@@ -112,6 +110,29 @@ public sealed class ObjectBuilder
         {
             CurrentFile = saved;
         }
+    }
+
+    /// <summary>
+    /// A copy of an object without one of its keys (a later duplicate of a key wins, as it does when read). Written by
+    /// hand: the reflection-based serializer costs tens of milliseconds the first time, inside start-up's check.
+    /// </summary>
+    private static JsonElement WithoutKey(JsonElement obj, string key)
+    {
+        var kept = new Dictionary<string, JsonElement>();
+        foreach (var p in obj.EnumerateObject()) if (p.Name != key) kept[p.Name] = p.Value;
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, value) in kept)
+            {
+                writer.WritePropertyName(name);
+                value.WriteTo(writer);
+            }
+            writer.WriteEndObject();
+        }
+        using var doc = JsonDocument.Parse(buffer.WrittenMemory);
+        return doc.RootElement.Clone();
     }
 
     private string CurrentFile { get; set; } = "";

@@ -39,9 +39,13 @@ public sealed class SceneFiles : ISceneSource
         return (JsonFiles.Read(path, file), file);
     }
 
-    /// <summary>Loads every scene and template once, so bad data shows before any frame runs.</summary>
+    /// <summary>
+    /// Loads every scene and template once, so bad data shows before any frame runs. The model files are read on
+    /// other threads meanwhile; what the check finds wrong, and the message for it, is the same either way.
+    /// </summary>
     public void CheckAll(Runtime runtime)
     {
+        _ = library.WarmModels();
         foreach (var i in index.Keys.Order()) Build(i, runtime);
         foreach (var t in library.TemplateNames()) library.Template(t, "templates/");
     }

@@ -9,12 +9,16 @@ public class BadDataExitTests
     [InlineData("""{"objects": [ {"name": "a",, } ]}""", "scenes/main.json: line 1")]
     [InlineData("""{"objects": [{"name": "box", "components": [{"type": "Hoverboard"}]}]}""", "scenes/main.json: objects[0] object 'box' component 'Hoverboard': unknown component type")]
     [InlineData("""{"objects": [{"name": "box", "components": [{"type": "BoxVolume", "fields": {"Size": "big"}}]}]}""", "field 'Size'")]
-    public void The_game_refuses_bad_data_before_its_first_frame(string scene, string message)
+    // Read beside the scenes' check: it stops the start just as early.
+    [InlineData("""{"rewardedPlacement": 5}""", "bad game data: config/ads.json: not readable advert settings", "config/ads.json")]
+    public void The_game_refuses_bad_data_before_its_first_frame(string text, string message, string file = "scenes/main.json")
     {
         var assets = Directory.CreateTempSubdirectory("lanefire-badgame-").FullName;
         Directory.CreateDirectory(Path.Combine(assets, "scenes"));
+        Directory.CreateDirectory(Path.Combine(assets, "config"));
         File.WriteAllText(Path.Combine(assets, "scenes", "index.json"), """{"0": "main"}""");
-        File.WriteAllText(Path.Combine(assets, "scenes", "main.json"), scene);
+        File.WriteAllText(Path.Combine(assets, "scenes", "main.json"), """{"objects": []}""");
+        File.WriteAllText(Path.Combine(assets, file), text);
         var data = Directory.CreateTempSubdirectory("lanefire-baddata-").FullName;
 
         var (code, _, stderr) = GameProcess.Run(["--headless", "--frames", "5", "--data-dir", data], new Dictionary<string, string> { ["LANEFIRE_ASSETS"] = assets });
