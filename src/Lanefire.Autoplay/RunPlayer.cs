@@ -128,7 +128,8 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
         int best = lane;
         bool reckless = bot.SceneFrames > recklessAfter;
         float bestScore = Score(lane, danger, value, reckless) + 0.5f;
-        foreach (int n in new[] { lane - 1, lane + 1 })
+        // The lane to the left, then the one to the right.
+        for (int n = lane - 1; n <= lane + 1; n += 2)
         {
             if (n < 0 || n > 4) continue;
             float s = Score(n, danger, value, reckless);

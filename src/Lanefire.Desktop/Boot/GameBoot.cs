@@ -198,6 +198,8 @@ public sealed class GameBoot : IDisposable
         {
             pendingCheck = null;
         }
+        // Every template is loaded now: what their copies take is worked out beside the game, not at the first copy.
+        _ = Runtime.Assets?.PrepareCopies();
         StartRecording();
         foreach (var line in replayLines) Runtime.Log.Write(line);
         Runtime.Scenes.LoadNow(startScene);

@@ -72,8 +72,16 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
     // A label's lines, split once per text rather than every frame (a text that changes is a new string anyway).
     private readonly Dictionary<string, string[]> lineCache = new(ReferenceEqualityComparer.Instance);
 
+    // A text of one line (a count that changes every few frames) is drawn from this array, with no copy kept.
+    private readonly string[] oneLine = new string[1];
+
     private string[] LinesOf(string text)
     {
+        if (!text.Contains('\n'))
+        {
+            oneLine[0] = text;
+            return oneLine;
+        }
         if (lineCache.TryGetValue(text, out var lines)) return lines;
         if (lineCache.Count > 512) lineCache.Clear();
         lines = text.Split('\n');

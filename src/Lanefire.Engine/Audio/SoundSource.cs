@@ -28,13 +28,14 @@ public sealed class SoundSource : Component
     /// <summary>One-shots of one source that sound at once; a further one makes the oldest give way.</summary>
     public const int MaxOneShots = 8;
 
-    internal readonly List<OneShot> OneShots = new();
-    public int ActiveOneShots => OneShots.Count;
+    // Made with the first one-shot: many sources never play one, and each copy would otherwise carry an empty list.
+    private List<OneShot>? oneShots;
+    public int ActiveOneShots => oneShots?.Count ?? 0;
 
     /// <summary>The i-th one-shot still sounding, oldest first (the front end mirrors these onto sound aliases).</summary>
     public OneShotVoice GetOneShot(int index)
     {
-        var s = OneShots[index];
+        var s = oneShots is not null ? oneShots[index] : throw new ArgumentOutOfRangeException(nameof(index));
         return new OneShotVoice(s.Id, s.Clip, s.Time, s.Scale);
     }
 
@@ -65,8 +66,9 @@ public sealed class SoundSource : Component
     {
         if (clip is null) return;
         var audio = World?.Runtime.Audio;
-        if (OneShots.Count >= MaxOneShots) OneShots.RemoveAt(0);
-        OneShots.Add(new OneShot { Clip = clip, Scale = volumeScale, Id = audio?.NextVoiceId() ?? 0 });
+        var list = oneShots ??= new List<OneShot>();
+        if (list.Count >= MaxOneShots) list.RemoveAt(0);
+        list.Add(new OneShot { Clip = clip, Scale = volumeScale, Id = audio?.NextVoiceId() ?? 0 });
         audio?.Record(this, clip, SoundEventKind.OneShot);
     }
 
@@ -76,7 +78,7 @@ public sealed class SoundSource : Component
         if (IsPlaying && Clip is not null) World?.Runtime.Audio.Record(this, Clip, SoundEventKind.Stop);
         IsPlaying = false;
         Time = 0f;
-        OneShots.Clear();
+        oneShots?.Clear();
     }
 
     /// <summary>The index of this source among the object's sound sources.</summary>
@@ -107,12 +109,13 @@ public sealed class SoundSource : Component
                 else { IsPlaying = false; Time = 0f; }
             }
         }
-        for (int i = OneShots.Count - 1; i >= 0; i--)
+        if (oneShots is not { } list) return;
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            var s = OneShots[i];
+            var s = list[i];
             s.Time += dt;
-            if (s.Time >= s.Clip.Length) OneShots.RemoveAt(i);
-            else OneShots[i] = s;
+            if (s.Time >= s.Clip.Length) list.RemoveAt(i);
+            else list[i] = s;
         }
     }
 
@@ -124,7 +127,8 @@ public sealed class SoundSource : Component
         IsPlaying = false;
         Time = 0f;
         PlayCount = 0;
-        OneShots.Clear();
+        // A copy of a sounding source shares nothing with it and starts silent.
+        oneShots = null;
     }
 
     protected internal override void OnAttachedToWorld(World world) => world.Runtime.Audio.Add(this);

@@ -45,6 +45,26 @@ internal static class Cloner
         }
     }
 
+    /// <summary>
+    /// Works out what copying each component of a template takes (the copier, the fields to remap, the frame passes
+    /// a behaviour joins), so that its first copy in play costs no more than the later ones. Only reads the template.
+    /// </summary>
+    internal static void PrepareTypesOf(GameObject template)
+    {
+        var components = template.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            var type = c.GetType();
+            if (type.Assembly != EngineAssembly && GameCopiers.GetOrAdd(type, static t => BuildGameCopier(t)) is null)
+                OwnStateFields.GetOrAdd(type, static t => OwnStateOf(t));
+            CopiedFieldsOf(type);
+            if (c is Behaviour b) BehaviourSteps.Of(b);
+        }
+        var children = template.Transform.Children;
+        for (int i = 0; i < children.Count; i++) PrepareTypesOf(children[i].GameObject);
+    }
+
     private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies)
     {
         var copy = new GameObject(source.Name, source.Tag);
@@ -61,6 +81,7 @@ internal static class Cloner
             parent.AttachChildListOnly(t);
         }
         var components = source.Components;
+        copy.ReserveComponents(components.Count);
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
@@ -70,8 +91,10 @@ internal static class Cloner
             map[component] = c;
             copies.Add(c);
         }
-        foreach (var child in source.Transform.Children)
-            CopyTree(child.GameObject, t, map, copies);
+        // By index: the children as a read-only list would be walked through a boxed enumerator.
+        var children = source.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            CopyTree(children[i].GameObject, t, map, copies);
         return copy;
     }
 

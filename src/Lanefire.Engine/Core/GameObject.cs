@@ -111,6 +111,12 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>Makes room for this many components at once (a copy knows how many its template has).</summary>
+    internal void ReserveComponents(int count)
+    {
+        if (components.Capacity < count) components.Capacity = count;
+    }
+
     internal void AddComponentQuiet(Component component)
     {
         component.Attach(this);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Lanefire.Engine;
 
@@ -24,11 +25,14 @@ public sealed class Routine
 
     internal enum WaitKind { NextFrame, Scaled, Real }
 
-    private static string NameOf(IEnumerator body)
+    // Found once per iterator type: a routine is started every few frames of a run, and the name never changes.
+    private static readonly ConcurrentDictionary<Type, string> Names = new();
+
+    private static string NameOf(IEnumerator body) => Names.GetOrAdd(body.GetType(), static t =>
     {
         // Compiler-made iterator types are named "<method>d__N".
-        var n = body.GetType().Name;
+        var n = t.Name;
         int open = n.IndexOf('<'), close = n.IndexOf('>');
         return open == 0 && close > 1 ? n[1..close] : n;
-    }
+    });
 }

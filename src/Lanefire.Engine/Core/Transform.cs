@@ -7,14 +7,15 @@ public enum Space { Self, World }
 /// <summary>Position, rotation and scale of an object, relative to its parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    // Made with the first child: most objects of a run have none, and each copy would otherwise carry an empty list.
+    private List<Transform>? children;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? Array.Empty<Transform>();
+    public int ChildCount => children?.Count ?? 0;
 
     private Vector3 localPosition = Vector3.Zero;
     private Quaternion localRotation = Quaternion.Identity;
@@ -129,10 +130,10 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("an object cannot become its own descendant");
         var pos = Position;
         var rot = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = parent;
         Version++;
-        parent?.children.Add(this);
+        parent?.AttachChildListOnly(this);
         if (keepWorld)
         {
             Position = pos;
@@ -148,7 +149,8 @@ public sealed class Transform
         foreach (var part in name.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current!.children)
+            if (current!.children is not { } list) return null;
+            foreach (var c in list)
                 if (c.GameObject.Name == part) { next = c; break; }
             if (next is null) return null;
             current = next;
@@ -156,7 +158,7 @@ public sealed class Transform
         return current;
     }
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => children is not null ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>This transform and every descendant, depth first.</summary>
     public IEnumerable<Transform> SelfAndDescendants()
@@ -170,11 +172,12 @@ public sealed class Transform
     public void CollectSelfAndDescendants(List<Transform> into)
     {
         into.Add(this);
+        if (children is null) return;
         for (int i = 0; i < children.Count; i++) children[i].CollectSelfAndDescendants(into);
     }
 
-    internal void DetachChildListOnly(Transform child) => children.Remove(child);
-    internal void AttachChildListOnly(Transform child) => children.Add(child);
+    internal void DetachChildListOnly(Transform child) => children?.Remove(child);
+    internal void AttachChildListOnly(Transform child) => (children ??= new List<Transform>()).Add(child);
     internal void SetParentField(Transform? parent)
     {
         Parent = parent;

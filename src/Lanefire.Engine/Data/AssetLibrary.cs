@@ -121,6 +121,19 @@ public sealed partial class AssetLibrary
         list.Add(set);
     }
 
+    /// <summary>
+    /// Prepares, on a worker thread, what copying every template loaded so far takes, so that the first copy of each
+    /// in play makes no more garbage on the game thread than the later ones (call once every template is loaded).
+    /// </summary>
+    public Task PrepareCopies()
+    {
+        var loaded = templates.Values.ToArray();
+        return Task.Run(() =>
+        {
+            foreach (var template in loaded) Cloner.PrepareTypesOf(template);
+        });
+    }
+
     private static void MarkTemplate(GameObject root)
     {
         foreach (var t in root.Transform.SelfAndDescendants()) t.GameObject.IsTemplate = true;

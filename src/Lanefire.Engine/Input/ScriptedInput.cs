@@ -17,7 +17,7 @@ public sealed partial class ScriptedInput : IInputSource
     public const float SwipeSideways = 150f;
     public const float SwipeUp = 300f;
 
-    private readonly SortedDictionary<int, List<Action<Runtime>>> byFrame = new();
+    private readonly FrameQueue<Step> steps = new();
     private Vector2 pointer;
     private bool touchDown;
     private Vector2 touchAt;
@@ -113,28 +113,32 @@ public sealed partial class ScriptedInput : IInputSource
             ? v
             : throw new FormatException($"'{s}' is not a coordinate in pixels");
 
-    private void At(int frame, Action<Runtime> action)
-    {
-        if (!byFrame.TryGetValue(frame, out var list)) byFrame[frame] = list = new();
-        list.Add(action);
-    }
+    /// <summary>
+    /// One thing the script does in a frame. Touches, clicks, keys and swipes are plain values, so the bot, which
+    /// gives one every few frames all session long, makes no garbage with them; the rest run as calls.
+    /// </summary>
+    private enum StepKind { Call, Touch, Press, Release, Key, Swipe }
 
-    public bool IsEmpty => byFrame.Count == 0;
-    public int LastFrame => byFrame.Count == 0 ? 0 : byFrame.Keys.Max();
+    private readonly record struct Step(StepKind Kind, Action<Runtime>? Call = null, Vector2 At = default,
+        TouchPhase Phase = default, Key Key = default, bool Down = false);
+
+    private void At(int frame, Action<Runtime> action) => steps.Add(frame, new Step(StepKind.Call, Call: action));
+
+    public bool IsEmpty => steps.Count == 0;
+    public int LastFrame => steps.LastFrame;
 
     // ---- building a script in code ----
     public ScriptedInput Touch(int frame, TouchPhase phase, float x, float y)
     {
-        var at = new Vector2(x, y);
-        At(frame, rt => AddTouch(rt, at, phase));
+        steps.Add(frame, new Step(StepKind.Touch, At: new Vector2(x, y), Phase: phase));
         return this;
     }
 
     public ScriptedInput Click(int frame, float x, float y)
     {
         var at = new Vector2(x, y);
-        At(frame, rt => Press(rt, at));
-        At(frame + 1, rt => Release(rt, at));
+        steps.Add(frame, new Step(StepKind.Press, At: at));
+        steps.Add(frame + 1, new Step(StepKind.Release, At: at));
         return this;
     }
 
@@ -156,8 +160,8 @@ public sealed partial class ScriptedInput : IInputSource
 
     public ScriptedInput Key(int frame, Key key)
     {
-        At(frame, rt => rt.Input.SetKey(key, true));
-        At(frame + 1, rt => rt.Input.SetKey(key, false));
+        steps.Add(frame, new Step(StepKind.Key, Key: key, Down: true));
+        steps.Add(frame + 1, new Step(StepKind.Key, Key: key, Down: false));
         return this;
     }
 
@@ -171,11 +175,11 @@ public sealed partial class ScriptedInput : IInputSource
             "up" => new Vector2(0, SwipeUp),
             _ => throw new FormatException($"swipe left, right or up, not '{direction}'"),
         };
-        Vector2 start = default;
-        At(frame, rt => { start = new Vector2(rt.Screen.Width / 2f, rt.Screen.Height / 2f); AddTouch(rt, start, TouchPhase.Began); });
-        At(frame + 1, rt => AddTouch(rt, start + delta * 0.5f, TouchPhase.Moved));
-        At(frame + 2, rt => AddTouch(rt, start + delta, TouchPhase.Moved));
-        At(frame + 3, rt => AddTouch(rt, start + delta, TouchPhase.Ended));
+        // Each step is the screen centre plus its share of the swipe (the reference screen never changes size).
+        steps.Add(frame, new Step(StepKind.Swipe, Phase: TouchPhase.Began));
+        steps.Add(frame + 1, new Step(StepKind.Swipe, At: delta * 0.5f, Phase: TouchPhase.Moved));
+        steps.Add(frame + 2, new Step(StepKind.Swipe, At: delta, Phase: TouchPhase.Moved));
+        steps.Add(frame + 3, new Step(StepKind.Swipe, At: delta, Phase: TouchPhase.Ended));
         return this;
     }
 
@@ -226,14 +230,40 @@ public sealed partial class ScriptedInput : IInputSource
         return s is { } p ? new Vector2(p.X, p.Y) : null;
     }
 
+    private void Run(Runtime rt, in Step step)
+    {
+        switch (step.Kind)
+        {
+            case StepKind.Touch:
+                AddTouch(rt, step.At, step.Phase);
+                break;
+            case StepKind.Press:
+                Press(rt, step.At);
+                break;
+            case StepKind.Release:
+                Release(rt, step.At);
+                break;
+            case StepKind.Key:
+                rt.Input.SetKey(step.Key, step.Down);
+                break;
+            case StepKind.Swipe:
+                var start = new Vector2(rt.Screen.Width / 2f, rt.Screen.Height / 2f);
+                AddTouch(rt, step.Phase == TouchPhase.Began ? start : start + step.At, step.Phase);
+                break;
+            default:
+                step.Call!(rt);
+                break;
+        }
+    }
+
     public void Poll(Runtime runtime, int frame)
     {
         runtime.Input.SetPointer(pointer, runtime.Input.PointerHeld);
-        if (byFrame.TryGetValue(frame, out var list))
+        if (steps.TryGet(frame, out var list))
         {
-            foreach (var a in list) a(runtime);
+            for (int i = 0; i < list.Count; i++) Run(runtime, list[i]);
             // Frames only go forward: a played frame is dropped, so a long session's script does not grow.
-            byFrame.Remove(frame);
+            steps.Drop(frame);
         }
         if (touchDown && touchFrame != frame) AddTouch(runtime, touchAt, TouchPhase.Stationary);
     }

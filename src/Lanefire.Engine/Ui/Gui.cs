@@ -18,6 +18,7 @@ public sealed class Gui
     private readonly Runtime runtime;
     private readonly List<GuiCommand> commands = new();
     private readonly Stack<(UiRect area, float cursorY)> areas = new();
+    private readonly ParsedLabels labels = new();
     private UiRect area;
     private float cursorY;
     private Vector2? pressStart;
@@ -64,7 +65,7 @@ public sealed class Gui
         var p = PointerTopLeft();
         bool hovered = rect.Contains(p);
         bool held = runtime.Input.PointerHeld && pressStart is { } s && rect.Contains(s);
-        var (text, size) = RichText.Parse(label, DefaultFontSize);
+        var (text, size) = labels.Of(label);
         commands.Add(new GuiCommand(GuiCommandKind.Button, rect, text, size, hovered, held));
         return runtime.Input.PointerReleased && hovered && pressStart is { } start && rect.Contains(start);
     }
@@ -73,7 +74,7 @@ public sealed class Gui
     {
         var rect = new UiRect(area.X, area.Y + cursorY, width, height);
         cursorY += height;
-        var (plain, size) = RichText.Parse(text, DefaultFontSize);
+        var (plain, size) = labels.Of(text);
         commands.Add(new GuiCommand(GuiCommandKind.Label, rect, plain, size, false, false));
     }
 
@@ -82,7 +83,7 @@ public sealed class Gui
     {
         var rect = new UiRect(area.X, area.Y + cursorY, width, height);
         cursorY += height;
-        var (plain, size) = RichText.Parse(text, DefaultFontSize);
+        var (plain, size) = labels.Of(text);
         commands.Add(new GuiCommand(GuiCommandKind.Box, rect, plain, size, false, false));
     }
 }

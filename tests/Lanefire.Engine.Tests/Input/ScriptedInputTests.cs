@@ -27,6 +27,24 @@ public class ScriptedInputTests
     }
 
     [Fact]
+    public void Swipes_under_way_together_each_follow_their_own_path()
+    {
+        // The second begins while the first is under way; a third, after both ended, owes nothing to them.
+        using var rt = TestWorld.Create(_ => { }, new ScriptedInput().Swipe(2, "left").Swipe(3, "up").Swipe(8, "right"));
+        var seen = new List<string>();
+        for (int frame = 1; frame <= 11; frame++)
+        {
+            rt.Frame(1f / 60f);
+            seen.Add(string.Join(" ", rt.Input.Touches.Select(t => $"{t.Phase}@{t.Position.X},{t.Position.Y}")));
+        }
+        Assert.Equal(new[]
+        {
+            "", "Began@640,360", "Moved@565,360 Began@640,360", "Moved@490,360 Moved@640,510",
+            "Ended@490,360 Moved@640,660", "Ended@640,660", "", "Began@640,360", "Moved@715,360", "Moved@790,360", "Ended@790,360",
+        }, seen);
+    }
+
+    [Fact]
     public void A_touch_held_between_its_events_is_stationary_where_it_was()
     {
         var script = ScriptedInput.Parse(new[] { "# a held finger", "1 touch began 10 20", "", "3 touch moved 30 20", "5 touch ended 30 20" });
