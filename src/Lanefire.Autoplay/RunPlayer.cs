@@ -150,6 +150,10 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
         if (seen.TryGetValue(car, out var last) && frame > last.frame && last.z > at.Z)
             roadPace = (last.z - at.Z) * 60f / (frame - last.frame);
         seen[car] = (at.Z, frame);
+        // Cars that have left the road are never looked up again: forgotten, so the map stays as small as the road.
+        if (seen.Count >= 64)
+            foreach (var gone in seen.Keys)
+                if (gone.IsRemoved) seen.Remove(gone);
         float level = at.X - car.Transform.Forward.X * CrossingPace * MathF.Max(ahead, 0f) / roadPace;
         for (int k = 0; k < Lanes.Length; k++)
         {

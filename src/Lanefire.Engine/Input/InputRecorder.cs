@@ -13,6 +13,8 @@ namespace Lanefire.Engine;
 public sealed class InputRecorder : IInputSource, IDisposable
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    // The names the recording gives the keys, made once rather than for every key in every frame.
+    private static readonly string[] KeyNames = AllKeys.Select(k => k.ToString().ToLowerInvariant()).ToArray();
 
     private readonly Runtime runtime;
     private readonly IInputSource? inner;
@@ -55,7 +57,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
         }
         var input = rt.Input;
         if (input.FocusLost) Line(frame, "focus lost");
-        foreach (var k in AllKeys) KeyLine(frame, k, input.GetKeyDown(k), input.GetKey(k));
+        for (int i = 0; i < AllKeys.Length; i++) KeyLine(frame, AllKeys[i], KeyNames[i], input.GetKeyDown(AllKeys[i]), input.GetKey(AllKeys[i]));
         Pointer(frame, input);
         foreach (var t in input.Touches)
             if (t.FingerId == 0) Touch(frame, t);
@@ -73,9 +75,8 @@ public sealed class InputRecorder : IInputSource, IDisposable
         if (betweenFrames) Line(runtime.Time.FrameCount + 1, "log " + text);
     }
 
-    private void KeyLine(int frame, Key key, bool pressed, bool isHeld)
+    private void KeyLine(int frame, Key key, string name, bool pressed, bool isHeld)
     {
-        string name = key.ToString().ToLowerInvariant();
         bool was = held.Contains(key);
         if (pressed || (!was && isHeld)) Line(frame, "keydown " + name);
         if ((pressed || was) && !isHeld) Line(frame, "keyup " + name);
@@ -113,11 +114,22 @@ public sealed class InputRecorder : IInputSource, IDisposable
         betweenFrames = true;
         Frames++;
         float dt = rt.Time.UnscaledDeltaTime;
-        if (dt != lastFrameTime) Line(rt.Time.FrameCount, "dt " + N(dt));
+        if (dt != lastFrameTime) FrameTimeLine(rt.Time.FrameCount, dt);
         lastFrameTime = dt;
     }
 
     private void Line(int frame, string text) => writer.WriteLine(frame.ToString(CultureInfo.InvariantCulture) + " " + text);
+
+    /// <summary>The line "FRAME dt SECONDS", written without making strings (an uncapped window writes one every frame).</summary>
+    private void FrameTimeLine(int frame, float dt)
+    {
+        Span<char> text = stackalloc char[48];
+        frame.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
+        " dt ".AsSpan().CopyTo(text[n..]);
+        n += 4;
+        dt.TryFormat(text[n..], out int m, default, CultureInfo.InvariantCulture);
+        writer.WriteLine(text[..(n + m)]);
+    }
 
     private static string N(float v) => v.ToString(CultureInfo.InvariantCulture);
 

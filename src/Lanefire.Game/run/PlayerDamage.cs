@@ -160,11 +160,13 @@ public partial class PlayerDamage : Behaviour, IVideoAdListener
     /// </summary>
     public IEnumerator Flasher(float duration, float blinktime)
     {
+        // One wait for every blink: it only says how long, and that never changes.
+        var blink = new WaitSeconds(blinktime);
         while (duration > 0f)
         {
             duration -= Time.DeltaTime;
             renderer!.Enabled = !renderer.Enabled;
-            yield return new WaitSeconds(blinktime);
+            yield return blink;
         }
         renderer!.Enabled = true;
     }

@@ -27,7 +27,8 @@ internal struct Spark
 internal sealed class Sparks
 {
     public const float Gravity = 14f;
-    private readonly List<Spark> live = new();
+    // Room at once for a few bursts at a time: grown step by step, the list would copy itself at each of the first bursts.
+    private readonly List<Spark> live = new(512);
     private readonly Random random = new(1234);
 
     public ListView<Spark> Live => new(live);
