@@ -33,45 +33,49 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         foreach (var model in models)
         {
-            welded.TryAdd(model, Weld(model));
-            if (FarOf(model) is { } far) welded.TryAdd(far, Weld(far));
+            welded.TryAdd(model, Weld(model, far: false));
+            var far = FarOf(model);
+            welded.TryAdd(far, Weld(far, far: true));
         }
     });
 
-    private static IReadOnlyList<IndexedMesh> Weld(Engine.Model model) => MeshWelder.Weld(MeshBuilder.Build(model), model);
+    private static IReadOnlyList<IndexedMesh> Weld(Engine.Model model, bool far) => MeshWelder.Weld(MeshBuilder.Build(model), model, far);
 
     // The far copies' models, made once per model so that the worker and the drawing thread agree on them.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<Engine.Model, Engine.Model?> farModels = new(ReferenceEqualityComparer.Instance);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Engine.Model, Engine.Model> farModels = new(ReferenceEqualityComparer.Instance);
 
-    private Engine.Model? FarOf(Engine.Model model) => farModels.GetOrAdd(model, static m =>
-        m.Parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > FarSegments)
-            ? new Engine.Model(m.Name + " far", m.Parts.Select(p => p with { Segments = Math.Min(p.Segments, FarSegments) }).ToArray())
-            : null);
+    private Engine.Model FarOf(Engine.Model model) => farModels.GetOrAdd(model, static m =>
+        new Engine.Model(m.Name + " far", m.Parts.Select(p => p with { Segments = Math.Min(p.Segments, FarSegments) }).ToArray()));
 
     public MeshPiece[] Get(Engine.Model model)
     {
         if (meshes.TryGetValue(model, out var pieces)) return pieces;
-        pieces = Make(model);
+        pieces = Make(model, far: false);
         meshes[model] = pieces;
         return pieces;
     }
 
     /// <summary>
-    /// The mesh for copies far away: round parts with fewer sides. A model in pieces, or with no round part to
-    /// simplify, is its own far mesh.
+    /// The mesh for copies far away: round parts with fewer sides, thin plates without their rims, cut into the same
+    /// pieces as the near mesh (a model whose far mesh comes in other pieces is drawn near at every distance).
     /// </summary>
     public MeshPiece[] GetFar(Engine.Model model)
     {
         if (farMeshes.TryGetValue(model, out var far)) return far;
         var near = Get(model);
-        far = near.Length == 1 && FarOf(model) is { } simpler ? Make(simpler) : near;
+        far = Make(FarOf(model), far: true);
+        if (far.Length != near.Length)
+        {
+            foreach (var p in far) Raylib.UnloadMesh(p.Mesh);
+            far = near;
+        }
         farMeshes[model] = far;
         return far;
     }
 
-    private MeshPiece[] Make(Engine.Model model)
+    private MeshPiece[] Make(Engine.Model model, bool far)
     {
-        var made = welded.TryRemove(model, out var ready) ? ready : Weld(model);
+        var made = welded.TryRemove(model, out var ready) ? ready : Weld(model, far);
         MeshPiece[] pieces;
         pieces = new MeshPiece[made.Count];
         for (int i = 0; i < made.Count; i++)

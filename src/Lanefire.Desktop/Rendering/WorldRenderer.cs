@@ -37,6 +37,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     /// <summary>Draws every piece on its own, as the mesh renderers come, with no culling: the floor the benches compare with.</summary>
     public bool Plain { get; set; }
 
+    /// <summary>Draws every copy with its near mesh, however far: for the benches' picture of what the far meshes change.</summary>
+    public bool NearOnly { get; set; }
+
     /// <summary>The uploaded pieces of a model's mesh (made on first use).</summary>
     public MeshPiece[] MeshOf(Engine.Model model) => meshes.Get(model);
 
@@ -150,8 +153,10 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             var colour = (material?.Colour ?? Colour.White).Times(r.Tint).ToRaylib();
             Matrix4x4? transform = null;
             var pieces = meshes.Get(r.Model!);
-            foreach (var piece in pieces)
+            MeshPiece[]? far = null;
+            for (int p = 0; p < pieces.Length; p++)
             {
+                var piece = pieces[p];
                 var (centre, half) = ViewCulling.Bounds(piece.Min, piece.Max, world);
                 if (!culling.Sees(centre, half, bend))
                 {
@@ -160,8 +165,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
                 }
                 transform ??= AxisConversion.ToLibrary(AxisConversion.Matrix(world));
                 float depth = culling.Depth(centre);
-                // A model of one piece far away is drawn with its far mesh (fewer sides to its round parts).
-                var drawn = depth > GpuMeshes.FarFrom && pieces.Length == 1 ? meshes.GetFar(r.Model!)[0] : piece;
+                // A piece far away is drawn with its far mesh (fewer sides to round parts, no rims to thin plates).
+                if (depth > GpuMeshes.FarFrom && !NearOnly) far ??= meshes.GetFar(r.Model!);
+                var drawn = far is not null && depth > GpuMeshes.FarFrom ? far[p] : piece;
                 batches.Add(drawn, material, colour, transform.Value, depth);
             }
         }
