@@ -19,16 +19,21 @@ uniform mat4 matNormal;
 uniform mat4 matViewProjection;
 uniform vec3 cameraPosition;
 
+uniform vec3 lightDirection;
+uniform vec3 lightColour;
+uniform vec3 ambientColour;
+uniform vec2 fogRange;
+
 uniform int bendEnabled;
 uniform vec4 bendOrigin;
 uniform vec4 bendAmount;
 uniform float bendFallOff;
 uniform float bendFallOffStr;
 
-out vec3 fragNormal;
+// The light is worked out per vertex: the world's faces are flat, so a face's corners agree on it, and a software
+// renderer sets up and spreads two values across each triangle instead of five.
 out vec4 fragColor;
-out float fragEmissive;
-out float fragDistance;
+out float fragFog;
 
 void main()
 {
@@ -53,10 +58,12 @@ void main()
         world.x += (bendAmount.x + bendAmount.z) * f;
         world.y += bendAmount.y * f;
     }
-    // Left at its length: the fragment shader normalises what it receives anyway.
-    fragNormal = normal;
-    fragColor = vertexColor;
-    fragEmissive = vertexTexCoord.x;
-    fragDistance = length(world.xyz - cameraPosition);
+    float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
+    vec3 light = mix(ambientColour + lightColour * diffuse, vec3(1.0), clamp(vertexTexCoord.x, 0.0, 1.0));
+    fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
+    // The fog's share, not yet clamped: it follows the distance in a straight line, so spreading it across a
+    // triangle and clamping each pixel gives what spreading the distance would.
+    float span = fogRange.y - fogRange.x;
+    fragFog = span > 0.0 ? (length(world.xyz - cameraPosition) - fogRange.x) / span : 0.0;
     gl_Position = matViewProjection * world;
 }
