@@ -14,68 +14,79 @@ internal readonly record struct MeshPiece(Mesh Mesh, Vector3 Min, Vector3 Max, i
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    /// <summary>Round parts of a far copy have at most this many sides: beyond <see cref="FarFrom"/>, in the fog, no one counts them.</summary>
-    public const int FarSegments = 6;
-    /// <summary>How far in front of the eye a copy must lie to be drawn with the far mesh.</summary>
-    public const float FarFrom = 40f;
+    /// <summary>
+    /// How a copy is drawn by how far in front of the eye it lies: from each level's distance on, round parts have at
+    /// most its number of sides, and on the last level thin plates lose their rims. Measured at 720 lines: a wheel
+    /// 15 m away is 22 px across (ten sides stay round to the eye), 40 m away 8 px, in the fog.
+    /// </summary>
+    public static readonly DetailLevel[] Levels = [new(0f, int.MaxValue, false), new(15f, 10, false), new(40f, 6, true)];
 
-    private readonly Dictionary<Engine.Model, MeshPiece[]> meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Engine.Model, MeshPiece[]> farMeshes = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The level for a copy this far in front of the eye.</summary>
+    public static int LevelAt(float depth)
+    {
+        int level = 0;
+        while (level + 1 < Levels.Length && depth > Levels[level + 1].From) level++;
+        return level;
+    }
+
+    private readonly Dictionary<Engine.Model, MeshPiece[]>[] meshes = Levels.Select(_ => new Dictionary<Engine.Model, MeshPiece[]>(ReferenceEqualityComparer.Instance)).ToArray();
     // Meshes welded on a worker thread ahead of their first use; only the upload is left for the drawing thread.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<Engine.Model, IReadOnlyList<IndexedMesh>> welded = new(ReferenceEqualityComparer.Instance);
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(Engine.Model, int), IReadOnlyList<IndexedMesh>> welded = new();
     private int nextId;
 
     /// <summary>
-    /// Welds the meshes of these models (and their far copies) on a worker thread, so that a model seen for the
-    /// first time in a run costs only its upload, not a stall of the frame.
+    /// Welds the meshes of these models at every level on a worker thread, so that a model seen for the first time
+    /// in a run costs only its upload, not a stall of the frame.
     /// </summary>
     public Task Prepare(IReadOnlyList<Engine.Model> models) => Task.Run(() =>
     {
         foreach (var model in models)
-        {
-            welded.TryAdd(model, Weld(model, far: false));
-            var far = FarOf(model);
-            welded.TryAdd(far, Weld(far, far: true));
-        }
+            for (int level = 0; level < Levels.Length; level++)
+                welded.TryAdd((model, level), Weld(model, level));
     });
 
-    private static IReadOnlyList<IndexedMesh> Weld(Engine.Model model, bool far) => MeshWelder.Weld(MeshBuilder.Build(model), model, far);
+    private IReadOnlyList<IndexedMesh> Weld(Engine.Model model, int level) =>
+        level == 0 ? MeshWelder.Weld(MeshBuilder.Build(model), model)
+        : MeshWelder.Weld(MeshBuilder.Build(Simpler(model, level)), Simpler(model, level), Levels[level].ThinRims);
 
-    // The far copies' models, made once per model so that the worker and the drawing thread agree on them.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<Engine.Model, Engine.Model> farModels = new(ReferenceEqualityComparer.Instance);
+    // The simpler models of each level, made once so that the worker and the drawing thread agree on them.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(Engine.Model, int), Engine.Model> simpler = new();
 
-    private Engine.Model FarOf(Engine.Model model) => farModels.GetOrAdd(model, static m =>
-        new Engine.Model(m.Name + " far", m.Parts.Select(p => p with { Segments = Math.Min(p.Segments, FarSegments) }).ToArray()));
+    private Engine.Model Simpler(Engine.Model model, int level) => simpler.GetOrAdd((model, level), static key =>
+        new Engine.Model($"{key.Item1.Name} at level {key.Item2}",
+            key.Item1.Parts.Select(p => p with { Segments = Math.Min(p.Segments, Levels[key.Item2].Segments) }).ToArray()));
 
-    public MeshPiece[] Get(Engine.Model model)
+    /// <summary>The model's near mesh.</summary>
+    public MeshPiece[] Get(Engine.Model model) => Get(model, 0);
+
+    /// <summary>
+    /// The model's mesh at a level, cut into the same pieces as the near mesh; a level that would change nothing, or
+    /// whose mesh comes in other pieces, is the level before it.
+    /// </summary>
+    public MeshPiece[] Get(Engine.Model model, int level)
     {
-        if (meshes.TryGetValue(model, out var pieces)) return pieces;
-        pieces = Make(model, far: false);
-        meshes[model] = pieces;
+        if (meshes[level].TryGetValue(model, out var pieces)) return pieces;
+        if (level == 0) pieces = Make(model, 0);
+        else
+        {
+            var before = Get(model, level - 1);
+            var parts = model.Parts;
+            bool changes = parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > Levels[level].Segments)
+                || Levels[level].ThinRims && parts.Any(p => Meshes.ThinEdges.ThinAxis(p) is not null);
+            pieces = changes ? Make(model, level) : before;
+            if (pieces.Length != before.Length)
+            {
+                foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
+                pieces = before;
+            }
+        }
+        meshes[level][model] = pieces;
         return pieces;
     }
 
-    /// <summary>
-    /// The mesh for copies far away: round parts with fewer sides, thin plates without their rims, cut into the same
-    /// pieces as the near mesh (a model whose far mesh comes in other pieces is drawn near at every distance).
-    /// </summary>
-    public MeshPiece[] GetFar(Engine.Model model)
+    private MeshPiece[] Make(Engine.Model model, int level)
     {
-        if (farMeshes.TryGetValue(model, out var far)) return far;
-        var near = Get(model);
-        far = Make(FarOf(model), far: true);
-        if (far.Length != near.Length)
-        {
-            foreach (var p in far) Raylib.UnloadMesh(p.Mesh);
-            far = near;
-        }
-        farMeshes[model] = far;
-        return far;
-    }
-
-    private MeshPiece[] Make(Engine.Model model, bool far)
-    {
-        var made = welded.TryRemove(model, out var ready) ? ready : Weld(model, far);
+        var made = welded.TryRemove((model, level), out var ready) ? ready : Weld(model, level);
         MeshPiece[] pieces;
         pieces = new MeshPiece[made.Count];
         for (int i = 0; i < made.Count; i++)
@@ -86,7 +97,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return pieces;
     }
 
-    public int Count => meshes.Count;
+    public int Count => meshes[0].Count;
 
     /// <summary>Vertices uploaded so far, for the benches.</summary>
     public int VertexCount { get; private set; }
@@ -127,12 +138,16 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var pieces in meshes.Values)
-            foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
-        foreach (var (model, pieces) in farMeshes)
-            if (!ReferenceEquals(pieces, meshes.GetValueOrDefault(model)))
-                foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
-        meshes.Clear();
-        farMeshes.Clear();
+        var unloaded = new HashSet<MeshPiece[]>(ReferenceEqualityComparer.Instance);
+        foreach (var level in meshes)
+        {
+            foreach (var pieces in level.Values)
+                if (unloaded.Add(pieces))
+                    foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
+            level.Clear();
+        }
     }
 }
+
+/// <summary>One level of detail: from this far in front of the eye, round parts with at most this many sides, and whether thin plates lose their rims.</summary>
+internal readonly record struct DetailLevel(float From, int Segments, bool ThinRims);

@@ -153,7 +153,6 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             var colour = (material?.Colour ?? Colour.White).Times(r.Tint).ToRaylib();
             Matrix4x4? transform = null;
             var pieces = meshes.Get(r.Model!);
-            MeshPiece[]? far = null;
             for (int p = 0; p < pieces.Length; p++)
             {
                 var piece = pieces[p];
@@ -165,9 +164,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
                 }
                 transform ??= AxisConversion.ToLibrary(AxisConversion.Matrix(world));
                 float depth = culling.Depth(centre);
-                // A piece far away is drawn with its far mesh (fewer sides to round parts, no rims to thin plates).
-                if (depth > GpuMeshes.FarFrom && !NearOnly) far ??= meshes.GetFar(r.Model!);
-                var drawn = far is not null && depth > GpuMeshes.FarFrom ? far[p] : piece;
+                // A piece farther away is drawn with less detail (fewer sides to round parts, then no rims to thin plates).
+                int level = NearOnly ? 0 : GpuMeshes.LevelAt(depth);
+                var drawn = level == 0 ? piece : meshes.Get(r.Model!, level)[p];
                 batches.Add(drawn, material, colour, transform.Value, depth);
             }
         }
