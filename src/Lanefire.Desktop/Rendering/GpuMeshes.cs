@@ -16,10 +16,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
 {
     /// <summary>
     /// How a copy is drawn by how far in front of the eye it lies: from each level's distance on, round parts have at
-    /// most its number of sides, and on the last level thin plates lose their rims. Measured at 720 lines: a wheel
-    /// 15 m away is 22 px across (ten sides stay round to the eye), 40 m away 8 px, in the fog.
+    /// most its number of sides, and thin plates lose the rims that stand out at most its width, each under a pixel
+    /// at 720 lines where the level begins. A metre 15 m away is 32 px (a wheel 22 px across: ten sides stay round
+    /// to the eye), 25 m away 19 px (a window band's 5 cm rim is under a pixel), 40 m away 12 px, in the fog (six
+    /// sides).
     /// </summary>
-    public static readonly DetailLevel[] Levels = [new(0f, int.MaxValue, false), new(15f, 10, false), new(40f, 6, true)];
+    public static readonly DetailLevel[] Levels = [new(0f, int.MaxValue, 0f), new(15f, 10, 0.03f), new(25f, 10, 0.05f), new(40f, 6, 0.08f)];
 
     /// <summary>The level for a copy this far in front of the eye.</summary>
     public static int LevelAt(float depth)
@@ -47,7 +49,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     private IReadOnlyList<IndexedMesh> Weld(Engine.Model model, int level) =>
         level == 0 ? MeshWelder.Weld(MeshBuilder.Build(model), model)
-        : MeshWelder.Weld(MeshBuilder.Build(Simpler(model, level)), Simpler(model, level), Levels[level].ThinRims);
+        : MeshWelder.Weld(MeshBuilder.Build(Simpler(model, level)), Simpler(model, level), Levels[level].RimWidth);
 
     // The simpler models of each level, made once so that the worker and the drawing thread agree on them.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<(Engine.Model, int), Engine.Model> simpler = new();
@@ -72,7 +74,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             var before = Get(model, level - 1);
             var parts = model.Parts;
             bool changes = parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > Levels[level].Segments)
-                || Levels[level].ThinRims && parts.Any(p => Meshes.ThinEdges.ThinAxis(p) is not null);
+                || Levels[level].RimWidth > 0 && parts.Any(p => Meshes.ThinEdges.ThinAxis(p) is not null);
             pieces = changes ? Make(model, level) : before;
             if (pieces.Length != before.Length)
             {
@@ -149,5 +151,5 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 }
 
-/// <summary>One level of detail: from this far in front of the eye, round parts with at most this many sides, and whether thin plates lose their rims.</summary>
-internal readonly record struct DetailLevel(float From, int Segments, bool ThinRims);
+/// <summary>One level of detail: from this far in front of the eye, round parts with at most this many sides, and thin plates without the rims that stand out at most this far (metres).</summary>
+internal readonly record struct DetailLevel(float From, int Segments, float RimWidth);

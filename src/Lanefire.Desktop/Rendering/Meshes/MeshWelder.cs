@@ -21,11 +21,11 @@ public static class MeshWelder
     private const int MaxVertices = 65535;
 
     /// <param name="model">The model the mesh was built from, if any: then triangles within its boxes go too.</param>
-    /// <param name="far">The mesh is for copies far away: the rims of the model's thin plates go as well.</param>
-    public static IReadOnlyList<IndexedMesh> Weld(MeshData mesh, Model? model = null, bool far = false)
+    /// <param name="rimWidth">For copies farther away: the rims of the model's thin plates that stand out at most this far go as well.</param>
+    public static IReadOnlyList<IndexedMesh> Weld(MeshData mesh, Model? model = null, float rimWidth = 0)
     {
         var visible = HiddenFaces.Visible(mesh, model);
-        if (far && model is not null) ThinEdges.Hide(mesh, model, visible);
+        if (rimWidth > 0 && model is not null) ThinEdges.Hide(mesh, model, visible, rimWidth);
         float minZ = float.MaxValue, maxZ = float.MinValue;
         foreach (var p in mesh.Positions)
         {

@@ -4,18 +4,20 @@ using Lanefire.Engine;
 namespace Lanefire.Desktop.Rendering.Meshes;
 
 /// <summary>
-/// For copies far away: the edges of thin plates. A window band, a lane marking, a stripe or a lamp is a box a few
-/// centimetres thick; its faces across the thin side are what one sees, its rim is a sliver under a pixel wide once
-/// the copy is in the distance. Those rim triangles are left out of the far mesh; the plate's broad faces stay.
+/// For copies farther away: the rims of thin plates. A window band, a lane marking, a stripe or a lamp is a box a few
+/// centimetres thick, often half set into the wall or body it sits on; its broad faces are what one sees, and the
+/// part of its rim that stands out is a sliver under a pixel wide once the copy is far enough. Those rim triangles
+/// are left out; the plate's broad faces stay.
 /// </summary>
 public static class ThinEdges
 {
-    /// <summary>A box at most this thick (metres) counts as a plate; beyond 40 m its rim is under a pixel at 720 lines.</summary>
-    public const float Thickness = 0.08f;
+    /// <summary>A box at most this thick (metres), and under half as thick as it is wide, is a plate.</summary>
+    public const float PlateThickness = 0.15f;
 
-    /// <summary>Marks as not visible the rim triangles of the model's plates (the mesh is the model's, built part by part).</summary>
-    public static void Hide(MeshData mesh, Model model, bool[] visible)
+    /// <summary>Marks as not visible the rims of the model's plates that stand out at most <paramref name="rimWidth"/> (the mesh is the model's, built part by part).</summary>
+    public static void Hide(MeshData mesh, Model model, bool[] visible, float rimWidth)
     {
+        var boxes = model.Parts.Where(p => p.Shape == PrimitiveShape.Box).ToArray();
         int t0 = 0;
         foreach (var part in model.Parts)
         {
@@ -23,7 +25,7 @@ public static class ThinEdges
             MeshBuilder.AddPart(one, part);
             int count = one.TriangleCount;
             if (t0 + count > mesh.TriangleCount) return;
-            if (ThinAxis(part) is { } axis)
+            if (ThinAxis(part) is { } axis && StandsOut(part, axis, boxes) <= rimWidth)
             {
                 var unturn = Quaternion.Inverse(MathX.Euler(part.Rotation));
                 for (int t = t0; t < t0 + count; t++)
@@ -39,7 +41,7 @@ public static class ThinEdges
         }
     }
 
-    /// <summary>The axis a box part is thin along (0 x, 1 y, 2 z), if it is a plate: thin, and much thinner than it is wide.</summary>
+    /// <summary>The axis a box part is thin along (0 x, 1 y, 2 z), if it is a plate.</summary>
     public static int? ThinAxis(ModelPart part)
     {
         if (part.Shape != PrimitiveShape.Box) return null;
@@ -47,7 +49,37 @@ public static class ThinEdges
         int axis = s.X <= s.Y && s.X <= s.Z ? 0 : s.Y <= s.Z ? 1 : 2;
         float thin = Component(s, axis);
         float next = axis switch { 0 => MathF.Min(s.Y, s.Z), 1 => MathF.Min(s.X, s.Z), _ => MathF.Min(s.X, s.Y) };
-        return thin > 0 && thin <= Thickness && thin < 0.5f * next ? axis : null;
+        return thin > 0 && thin <= PlateThickness && thin < 0.5f * next ? axis : null;
+    }
+
+    // Points sampled across the plate's thickness to find how much of it is set into other boxes.
+    private const int Samples = 16;
+
+    /// <summary>How far the plate stands out of the boxes it is set into: its thickness less what lies within them, along its middle.</summary>
+    public static float StandsOut(ModelPart plate, int axis, IReadOnlyList<ModelPart> boxes)
+    {
+        float thickness = Component(Vector3.Abs(plate.Size), axis);
+        var turn = MathX.Euler(plate.Rotation);
+        var across = Vector3.Transform(axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ }, turn);
+        int inside = 0;
+        for (int i = 0; i < Samples; i++)
+        {
+            var p = plate.Position + across * (thickness * ((i + 0.5f) / Samples - 0.5f));
+            foreach (var box in boxes)
+                if (!ReferenceEquals(box, plate) && Holds(box, p))
+                {
+                    inside++;
+                    break;
+                }
+        }
+        return thickness * (Samples - inside) / Samples;
+    }
+
+    private static bool Holds(ModelPart box, Vector3 p)
+    {
+        var local = Vector3.Abs(Vector3.Transform(p - box.Position, Quaternion.Inverse(MathX.Euler(box.Rotation))));
+        var half = Vector3.Abs(box.Size) * 0.5f;
+        return local.X <= half.X && local.Y <= half.Y && local.Z <= half.Z;
     }
 
     private static float Component(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
