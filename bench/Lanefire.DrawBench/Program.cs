@@ -11,10 +11,16 @@ using Raylib_cs;
 // rounds; prints the median frame times (the whole frame: drawing calls, rasterising and the present) and ratios.
 // The game's path draws its 3D view at the size the game chooses on this machine (--render-scale 1: the window's).
 // Usage: dotnet run -c Release --project bench/Lanefire.DrawBench -- [MODELS...] [--frames N] [--rounds N] [--size W H]
-//        [--render-scale S] | --meshes (what indexing and hidden faces make of each model)
+//        [--render-scale S] [--look DIR] | --meshes (what indexing and hidden faces make of each model)
+//        | --compare A.png B.png DIFF.png
+// --drawn lists what the game's path drew in the last frame, by model and level of detail.
+// --look DIR saves each road as the game draws it and with every copy at full detail, and how far the two differ.
 var counts = new List<int>();
 int framesPerRound = 60, rounds = 5, width = 1280, height = 720;
 float? renderScale = null;
+string? lookDir = null;
+bool drawn = false;
+string[]? compare = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -23,6 +29,9 @@ for (int i = 0; i < args.Length; i++)
         case "--rounds": rounds = int.Parse(args[++i]); break;
         case "--size": width = int.Parse(args[++i]); height = int.Parse(args[++i]); break;
         case "--meshes": break;
+        case "--look": lookDir = args[++i]; break;
+        case "--drawn": drawn = true; break;
+        case "--compare": compare = [args[++i], args[++i], args[++i]]; break;
         case "--render-scale": renderScale = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         default: counts.Add(int.Parse(args[i])); break;
     }
@@ -42,6 +51,12 @@ if (args.Contains("--meshes"))
         var pieces = Lanefire.Desktop.Rendering.Meshes.MeshWelder.Weld(list, model);
         Console.WriteLine($"{name} | {list.VertexCount:N0} → {pieces.Sum(p => p.VertexCount):N0} | {list.TriangleCount:N0} → {pieces.Sum(p => p.TriangleCount):N0} | {pieces.Count}");
     }
+    return 0;
+}
+if (compare is not null)
+{
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    LookCheck.CompareFiles(compare[0], compare[1], compare[2]);
     return 0;
 }
 var view = RoadScene.TakeRunView(library);
@@ -77,9 +92,11 @@ foreach (int count in counts)
         Measure(() => renderer.Draw(rt), framesPerRound, game, gameCalls);
         Measure(bare.Draw, framesPerRound, plain, plainCalls);
     }
+    if (lookDir is not null) Look(renderer, rt, count, lookDir);
     double g = Median(game), b = Median(plain);
     string goal = count >= 2000 ? "≤ 0.35" : count >= 500 ? "≤ 0.50" : "";
     Console.WriteLine($"{count,6} | {b,12:F2} | {g,7:F2} | {g / b,11:F3} | {goal,-6} | {renderer.MeshesDrawn,6}, {renderer.MeshesCulled,5}, {renderer.DrawCalls,5}      | {bare.Vertices:N0} → {renderer.VerticesDrawn:N0} | {Median(plainCalls):F2}, {Median(gameCalls):F2}");
+    if (drawn) PrintDrawn(renderer, count);
     bare.Dispose();
     renderer.Dispose();
 }
@@ -87,6 +104,45 @@ sprites.Dispose();
 fonts.Dispose();
 Raylib.CloseWindow();
 return 0;
+
+// The same frame at full detail and as the game draws it, saved and compared.
+static void Look(WorldRenderer renderer, Runtime rt, int count, string dir)
+{
+    Directory.CreateDirectory(dir);
+    Image Frame(bool nearOnly)
+    {
+        renderer.NearOnly = nearOnly;
+        for (int i = 0; i < 3; i++)
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(rt);
+            Raylib.EndDrawing();
+        }
+        renderer.NearOnly = false;
+        return LookCheck.Take();
+    }
+    var full = Frame(true);
+    var drawn = Frame(false);
+    Raylib.ExportImage(full, Path.Combine(dir, $"road{count}_full.png"));
+    Raylib.ExportImage(drawn, Path.Combine(dir, $"road{count}_game.png"));
+    LookCheck.Compare($"{count} models, levels of detail against full detail", full, drawn, Path.Combine(dir, $"road{count}_diff.png"));
+    Raylib.UnloadImage(full);
+    Raylib.UnloadImage(drawn);
+}
+
+static void PrintDrawn(WorldRenderer renderer, int count)
+{
+    Console.WriteLine($"  drawn at {count} models: model | level | copies | triangles | vertices");
+    var rows = new Dictionary<(string, int), (int Copies, long Triangles, long Vertices)>();
+    foreach (var b in renderer.Batches)
+    {
+        var key = (b.Piece.Model, b.Piece.Level);
+        var r = rows.GetValueOrDefault(key);
+        rows[key] = (r.Copies + b.Count, r.Triangles + (long)b.Count * b.Piece.Mesh.TriangleCount, r.Vertices + (long)b.Count * b.Piece.Mesh.VertexCount);
+    }
+    foreach (var ((model, level), r) in rows.OrderBy(k => k.Key.Item1).ThenBy(k => k.Key.Item2))
+        Console.WriteLine($"  {model} | {level} | {r.Copies} | {r.Triangles:N0} | {r.Vertices:N0}");
+}
 
 static void Measure(Action draw, int frames, List<double>? into, List<double>? calls = null)
 {

@@ -5,8 +5,8 @@ using Raylib_cs;
 
 namespace Lanefire.Desktop.Rendering;
 
-/// <summary>One uploaded piece of a model's mesh and the box that bounds it in the model's own axes (engine axes).</summary>
-internal readonly record struct MeshPiece(Mesh Mesh, Vector3 Min, Vector3 Max, int Id);
+/// <summary>One uploaded piece of a model's mesh and the box that bounds it in the model's own axes (engine axes), with its model and level of detail.</summary>
+internal readonly record struct MeshPiece(Mesh Mesh, Vector3 Min, Vector3 Max, int Id, string Model, int Level);
 
 /// <summary>
 /// The uploaded meshes of a model, merged from its parts the first time the model is drawn: indexed, hidden faces
@@ -94,7 +94,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         for (int i = 0; i < made.Count; i++)
         {
             VertexCount += made[i].VertexCount;
-            pieces[i] = new MeshPiece(Upload(made[i]), made[i].Min, made[i].Max, nextId++);
+            pieces[i] = new MeshPiece(Upload(made[i]), made[i].Min, made[i].Max, nextId++, model.Name, level);
         }
         return pieces;
     }

@@ -47,6 +47,9 @@ internal readonly struct ViewCulling
     /// <summary>How far in front of the eye a point lies, for drawing nearest first.</summary>
     public float Depth(Vector3 point) => Vector3.Dot(point - eye, forward);
 
+    /// <summary>How far in front of the eye the nearest point of a world-aligned box lies.</summary>
+    public float NearestDepth(Vector3 centre, Vector3 half) => Depth(centre) - Vector3.Dot(Vector3.Abs(forward), half);
+
     public bool Sees(Vector3 centre, Vector3 half, in BendReach bend)
     {
         if (MathF.Abs(centre.Z - fogFromZ) - half.Z > fogEnd) return false;

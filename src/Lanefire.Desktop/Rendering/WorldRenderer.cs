@@ -34,6 +34,9 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public long VerticesDrawn { get; private set; }
 
+    /// <summary>The last frame's batches (mesh piece, copies), for the benches.</summary>
+    public ListView<InstanceBatches.Batch> Batches => batches.Open;
+
     /// <summary>Draws every piece on its own, as the mesh renderers come, with no culling: the floor the benches compare with.</summary>
     public bool Plain { get; set; }
 
@@ -165,7 +168,8 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
                 transform ??= AxisConversion.ToLibrary(AxisConversion.Matrix(world));
                 float depth = culling.Depth(centre);
                 // A piece farther away is drawn with less detail (fewer sides to round parts, then no rims to thin plates).
-                int level = NearOnly ? 0 : GpuMeshes.LevelAt(depth);
+                // The level goes by the piece's nearest point: the near end of a long road piece is close.
+                int level = NearOnly ? 0 : GpuMeshes.LevelAt(culling.NearestDepth(centre, half));
                 var drawn = level == 0 ? piece : meshes.Get(r.Model!, level)[p];
                 batches.Add(drawn, material, colour, transform.Value, depth);
             }
