@@ -5,7 +5,8 @@ namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
 /// The lit, fogged, world-bending shader (assets/shaders/lit.vs, lit.fs) and its uniform locations; the instanced
-/// variant draws many copies of one mesh in one call, each with its own model matrix.
+/// variant draws many copies of one mesh in one call, each with its own model matrix; its similar variant is for
+/// copies that are only turned, mirrored and evenly scaled, whose matrices carry their normals as they are.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class LitShader : IDisposable
     private readonly int viewProjection, cameraPosition, bendEnabled, bendOrigin, bendAmount, bendFallOff, bendFallOffStr;
     private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange;
 
-    public LitShader(string assetsRoot, bool instanced = false)
+    public LitShader(string assetsRoot, bool instanced = false, bool similar = false)
     {
         foreach (var file in new[] { VertexFile, FragmentFile })
             if (!File.Exists(Path.Combine(assetsRoot, file))) throw new FileNotFoundException("a shader of the game is missing", file);
@@ -30,7 +31,7 @@ internal sealed class LitShader : IDisposable
         {
             // The define goes after the version line, which must come first.
             int eol = vertex.IndexOf('\n') + 1;
-            vertex = vertex[..eol] + "#define INSTANCED\n" + vertex[eol..];
+            vertex = vertex[..eol] + "#define INSTANCED\n" + (similar ? "#define SIMILAR\n" : "") + vertex[eol..];
         }
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (instanced)
@@ -68,6 +69,7 @@ internal sealed class LitShader : IDisposable
 
     public void SetFrame(Matrix4x4 viewProjectionLibrary, Vector3 cameraGl, Vector3 lightDirectionGl, Engine.Colour fog, float fogStart, float fogEnd)
     {
+        bendSent = false;
         Raylib.SetShaderValueMatrix(Shader, viewProjection, viewProjectionLibrary);
         Raylib.SetShaderValue(Shader, cameraPosition, cameraGl, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightDirection, lightDirectionGl, ShaderUniformDataType.Vec3);
@@ -81,9 +83,22 @@ internal sealed class LitShader : IDisposable
     public static bool Bends(Engine.Material? material) =>
         material is not null && (material.HasVector(BendAmount) || material.HasFloat(BendFallOff));
 
+    // The material whose bend the shader holds, so that it is sent again only when it changes.
+    private Engine.Material? bendMaterial;
+    private int bendVersion;
+    private bool bendSent;
+
+    /// <summary>The bend of the material about to be drawn, sent only if the shader does not hold it already.</summary>
+    public void SetBendOnce(Engine.Material? material)
+    {
+        if (bendSent && ReferenceEquals(material, bendMaterial) && (material?.Version ?? -1) == bendVersion) return;
+        SetBend(material);
+    }
+
     /// <summary>The bend of the material about to be drawn (none for a material without the bend properties).</summary>
     public void SetBend(Engine.Material? material)
     {
+        (bendMaterial, bendVersion, bendSent) = (material, material?.Version ?? -1, true);
         bool on = Bends(material);
         Raylib.SetShaderValue(Shader, bendEnabled, on ? 1 : 0, ShaderUniformDataType.Int);
         if (!on) return;

@@ -17,6 +17,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
 
     private readonly LitShader shader;
     private readonly LitShader instancedShader;
+    private readonly LitShader similarShader;
     private readonly GpuMeshes meshes = new();
     private readonly SpriteTextures sprites;
     private readonly InstanceBatches batches = new();
@@ -25,6 +26,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     {
         shader = new LitShader(assetsRoot);
         instancedShader = new LitShader(assetsRoot, instanced: true);
+        similarShader = new LitShader(assetsRoot, instanced: true, similar: true);
         this.sprites = sprites;
     }
 
@@ -93,6 +95,8 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         shader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
             camera.Background, camera.FogStart, camera.FogEnd);
         instancedShader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
+            camera.Background, camera.FogStart, camera.FogEnd);
+        similarShader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
             camera.Background, camera.FogStart, camera.FogEnd);
         var eye = Eye(camera);
         var culling = new ViewCulling(view * projection, eye, camera.Transform.Forward, camera.Transform.Position, camera.FogStart, camera.FogEnd);
@@ -175,54 +179,29 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             }
         }
         batches.Order();
-        var bends = new BendState();
         foreach (var batch in batches.Open)
         {
-            var drawWith = batch.Count > 1 ? instancedShader : shader;
-            bends.Set(drawWith, batch.Material);
+            // Copies that are only turned, mirrored and evenly scaled take their normals straight from their matrices.
+            var drawWith = batch.Count == 1 ? shader : batch.Similar ? similarShader : instancedShader;
+            drawWith.SetBendOnce(batch.Material);
             drawWith.Material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Colour;
-            if (batch.Count == 1) Raylib.DrawMesh(batch.Piece.Mesh, shader.Material, batch.Transforms[0]);
+            if (batch.Count == 1) Raylib.DrawMesh(batch.Piece.Mesh, drawWith.Material, batch.Transforms[0]);
             else
                 fixed (Matrix4x4* transforms = batch.Transforms)
-                    Raylib.DrawMeshInstanced(batch.Piece.Mesh, instancedShader.Material, transforms, batch.Count);
+                    Raylib.DrawMeshInstanced(batch.Piece.Mesh, drawWith.Material, transforms, batch.Count);
             DrawCalls++;
             MeshesDrawn += batch.Count;
             VerticesDrawn += (long)batch.Piece.Mesh.VertexCount * batch.Count;
         }
     }
 
-    /// <summary>Which material's bend each shader holds, so that it is sent again only when it changes.</summary>
-    private struct BendState
-    {
-        private Engine.Material? plain, instanced;
-        private int plainVersion, instancedVersion;
-        private bool plainSet, instancedSet;
-
-        public void Set(LitShader s, Engine.Material? material)
-        {
-            int version = material?.Version ?? -1;
-            if (s.Instanced)
-            {
-                if (instancedSet && ReferenceEquals(material, instanced) && version == instancedVersion) return;
-                (instanced, instancedVersion, instancedSet) = (material, version, true);
-            }
-            else
-            {
-                if (plainSet && ReferenceEquals(material, plain) && version == plainVersion) return;
-                (plain, plainVersion, plainSet) = (material, version, true);
-            }
-            s.SetBend(material);
-        }
-    }
-
     /// <summary>Every renderer's every piece in its own call, in the renderers' order, nothing left out.</summary>
     private void DrawEachMesh(RenderList drawables)
     {
-        var bends = new BendState();
         foreach (var r in drawables.Meshes)
         {
             if (!r.IsVisible || DrawnByFeedback(r)) continue;
-            bends.Set(shader, r.Material);
+            shader.SetBendOnce(r.Material);
             var colour = (r.Material?.Colour ?? Colour.White).Times(r.Tint);
             shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
             var transform = AxisConversion.ToLibrary(AxisConversion.Matrix(r.Transform.LocalToWorld));
@@ -263,6 +242,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         meshes.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
+        similarShader.Dispose();
         Target?.Dispose();
     }
 }
