@@ -21,7 +21,7 @@ internal sealed class FrameTimes : IDisposable
 
     public FrameTimes(string? path, bool finishGl)
     {
-        this.finishGl = finishGl && GlFinish.Available;
+        this.finishGl = finishGl && GlQueue.CanFinish;
         if (path is null) return;
         file = new StreamWriter(path) { NewLine = "\n" };
         file.WriteLine(this.finishGl
@@ -49,7 +49,7 @@ internal sealed class FrameTimes : IDisposable
         if (finishGl)
         {
             Rlgl.DrawRenderBatchActive();
-            GlFinish.Run();
+            GlQueue.Finish();
         }
         raster = Now;
     }
