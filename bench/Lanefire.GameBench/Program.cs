@@ -16,11 +16,10 @@ if (mode == "checks")
     // How long start-up's check of every scene and template takes, cold and then warm.
     for (int round = 1; round <= 3; round++)
     {
-        using var rt0 = new Runtime();
         var library = new Lanefire.Engine.Data.AssetLibrary(Lanefire.Engine.Data.AssetLibrary.FindRoot()!);
         var files = new Lanefire.Engine.Data.SceneFiles(library);
         var sw = Stopwatch.StartNew();
-        files.CheckAll(rt0);
+        files.CheckAll();
         Console.WriteLine($"round {round}: every scene and template checked in {sw.Elapsed.TotalMilliseconds:F0} ms");
     }
     return 0;

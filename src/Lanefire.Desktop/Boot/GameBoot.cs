@@ -58,6 +58,7 @@ public sealed class GameBoot : IDisposable
         if (options.DataDir is "") throw new BootException("--data-dir needs a folder name");
         if (options.LogFile is "") throw new BootException("--log needs a file name");
         if (options.LogFile is not null && Directory.Exists(options.LogFile)) throw new BootException($"--log '{options.LogFile}' is a folder; it needs a file name");
+        var ahead = DataCheck.StartAhead();
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         try
         {
@@ -88,23 +89,16 @@ public sealed class GameBoot : IDisposable
         }
         try
         {
-            var library = new AssetLibrary(assets);
+            // The check only reads data files and makes objects that join no world: safe beside the window's start.
+            var check = DataCheck.For(ahead, assets);
+            var library = check.Library;
             runtime.Assets = library;
             if (!options.Headless || options.Screenshot is not null) library.RequireFiles(WindowFiles);
-            _ = library.WarmSounds();
             var scenes = new SceneFiles(library);
             runtime.Scenes.Source = scenes;
-            var ads = runtime.VideoAds as HouseAds;
-            // The check only reads data files and makes objects that join no world: safe beside the window's start.
-            var check = Task.Run(() =>
-            {
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                var settings = ads is null ? null : HouseAdSettings.Load(assets);
-                scenes.CheckAll(runtime);
-                return new DataCheck(clock.Elapsed.TotalMilliseconds, settings);
-            });
             if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");
 
+            var ads = runtime.VideoAds as HouseAds;
             if (ads is not null) ads.Mode = options.Ads;
             runtime.InputSource = script;
             // The bot plays through the same input path as a player, seeded like the rest of the game.
@@ -116,7 +110,7 @@ public sealed class GameBoot : IDisposable
                 runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0);
             return new GameBoot(runtime, ads, dataDir, folderLock, script)
             {
-                pendingCheck = check,
+                pendingCheck = check.Outcome,
                 startScene = options.Scene,
                 Bot = bot,
                 recording = recording,
@@ -173,10 +167,7 @@ public sealed class GameBoot : IDisposable
         }
     }
 
-    /// <summary>What the check of the data before the first frame found: its time, and the advert settings it read.</summary>
-    private sealed record DataCheck(double Milliseconds, HouseAdSettings? AdSettings);
-
-    private Task<DataCheck>? pendingCheck;
+    private Task<(double Milliseconds, HouseAdSettings AdSettings)>? pendingCheck;
     private int startScene;
 
     /// <summary>Waits for the data check (bad data throws <see cref="BootException"/> here) and loads the start scene.</summary>
@@ -187,7 +178,7 @@ public sealed class GameBoot : IDisposable
         {
             var check = pendingCheck.GetAwaiter().GetResult();
             CheckMilliseconds = check.Milliseconds;
-            if (Ads is not null && check.AdSettings is not null) Ads.Settings = check.AdSettings;
+            if (Ads is not null) Ads.Settings = check.AdSettings;
         }
         catch (LoadException e)
         {

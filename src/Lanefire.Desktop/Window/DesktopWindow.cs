@@ -19,6 +19,7 @@ internal static class DesktopWindow
         var runtime = boot.Runtime;
         var phase = System.Diagnostics.Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NoComposeTable.Set();
         // The sound device opens beside the window and the renderer: the first frame waits for neither in turn.
         var soundStart = QuietAudioStart.OpenInBackground();
         // So do the fonts' glyphs rasterise: only their upload waits for the window.

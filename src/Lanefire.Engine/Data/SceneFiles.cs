@@ -25,7 +25,9 @@ public sealed class SceneFiles : ISceneSource
 
     public bool Has(int i) => index.ContainsKey(i);
 
-    public IReadOnlyList<GameObject> Build(int i, Runtime runtime)
+    public IReadOnlyList<GameObject> Build(int i, Runtime runtime) => Build(i);
+
+    private IReadOnlyList<GameObject> Build(int i)
     {
         var (doc, file) = Read(index[i]);
         return new ObjectBuilder(library, file).BuildScene(doc, Read);
@@ -43,10 +45,10 @@ public sealed class SceneFiles : ISceneSource
     /// Loads every scene and template once, so bad data shows before any frame runs. The model files are read on
     /// other threads meanwhile; what the check finds wrong, and the message for it, is the same either way.
     /// </summary>
-    public void CheckAll(Runtime runtime)
+    public void CheckAll()
     {
         _ = library.WarmModels();
-        foreach (var i in index.Keys.Order()) Build(i, runtime);
+        foreach (var i in index.Keys.Order()) Build(i);
         foreach (var t in library.TemplateNames()) library.Template(t, "templates/");
     }
 }
