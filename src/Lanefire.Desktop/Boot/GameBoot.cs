@@ -189,11 +189,21 @@ public sealed class GameBoot : IDisposable
         {
             pendingCheck = null;
         }
-        // Every template is loaded now: what their copies take is worked out beside the game, not at the first copy.
-        _ = Runtime.Assets?.PrepareCopies();
+        Runtime.FrameEnded += PrepareCopiesOnceDrawn;
         StartRecording();
         foreach (var line in replayLines) Runtime.Log.Write(line);
         Runtime.Scenes.LoadNow(startScene);
+    }
+
+    /// <summary>
+    /// Every template is loaded by now: once the first frame is out (the start waits for nothing else), what copying
+    /// each takes is worked out beside the game rather than at its first copy in play.
+    /// </summary>
+    private static void PrepareCopiesOnceDrawn(Runtime runtime)
+    {
+        if (runtime.Time.FrameCount < 2) return;
+        runtime.FrameEnded -= PrepareCopiesOnceDrawn;
+        _ = runtime.Assets?.PrepareCopies();
     }
 
     private static (ScriptedInput, RecordingHeader) ReadScript(string file)

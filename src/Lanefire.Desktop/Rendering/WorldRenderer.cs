@@ -48,8 +48,11 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     /// <summary>The uploaded pieces of a model's mesh (made on first use).</summary>
     public MeshPiece[] MeshOf(Engine.Model model) => meshes.Get(model);
 
-    /// <summary>Welds these models' meshes, and those of the feedback effects' own shapes, on a worker thread ahead of their first use.</summary>
-    public Task PrepareMeshes(IReadOnlyList<Engine.Model> models) => meshes.Prepare([.. models, GlowCube, ScrapCube, GlowBall]);
+    /// <summary>
+    /// Welds these models' meshes on a worker thread ahead of their first use, the feedback effects' own small shapes
+    /// first (the first shot of a run wants them).
+    /// </summary>
+    public Task PrepareMeshes(IReadOnlyList<Engine.Model> models) => meshes.Prepare([GlowCube, ScrapCube, GlowBall, .. models]);
 
     /// <summary>Vertices uploaded so far.</summary>
     public int VerticesUploaded => meshes.VertexCount;

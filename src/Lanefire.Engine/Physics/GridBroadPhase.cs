@@ -22,10 +22,11 @@ internal sealed class GridBroadPhase
         public int CellX, CellZ, Box;
     }
 
-    private Filed[] filed = new Filed[256];
-    private Filed[] sorted = new Filed[256];
-    private int[] bucketStart = new int[65];
-    private int[] cursor = new int[64];
+    // Room for a busy road from the start (a few hundred boxes, each in a cell or two), so none grows during a run.
+    private Filed[] filed = new Filed[1024];
+    private Filed[] sorted = new Filed[1024];
+    private int[] bucketStart = new int[2049];
+    private int[] cursor = new int[2048];
     private int[] large = new int[16];
     private bool[] isLarge = new bool[256];
 

@@ -29,10 +29,13 @@ public sealed class PhysicsWorld
     private readonly List<long> endScratch = new();
     private HashSet<long> touching = new(PairKeys.Instance);
     private HashSet<long> touchingNow = new(PairKeys.Instance);
-    private VolumeEntry[] entries = new VolumeEntry[64];
-    private float[] nearZ = new float[64];
-    private Vector3[] mins = new Vector3[64];
-    private Vector3[] maxs = new Vector3[64];
+    // Room for a busy road from the start (a run has up to about 130 volumes): grown during play, they would be
+    // copied in the middle of a run.
+    private const int Room = 256;
+    private VolumeEntry[] entries = new VolumeEntry[Room];
+    private float[] nearZ = new float[Room];
+    private Vector3[] mins = new Vector3[Room];
+    private Vector3[] maxs = new Vector3[Room];
     private int liveCount;
     private int nextId = 1;
 

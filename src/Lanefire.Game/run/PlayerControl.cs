@@ -204,10 +204,13 @@ public class PlayerControl : Behaviour
         canMove = true;
     }
 
+    // A wait only says how long: one is shared by the steps of the swing, of which one starts every frame.
+    private static readonly WaitSeconds OneSecond = new(1f);
+
     /// <summary>One step of the camera's start swing, 1 s (scaled time) after it was started.</summary>
     public IEnumerator spin()
     {
-        yield return new WaitSeconds(1f);
+        yield return OneSecond;
         cam!.Transform.RotateTowards(DrivingPitch, 150f * Time.DeltaTime);
         cam.Transform.MoveTowards(DrivingSeat, 10f * Time.DeltaTime);
     }
