@@ -70,7 +70,7 @@ var sprites = new SpriteTextures(fonts);
 var probe = Lanefire.Desktop.Window.SoftwareRendering.TargetFor(renderScale);
 string size = probe is null ? "the window's size" : probe.MaxLines > 0 ? $"at most {probe.MaxLines} lines high" : $"{probe.Scale:F2} of the window's size";
 Console.WriteLine($"window {width}×{height}, the game's 3D view drawn {size}; the run's camera at {view.Position}, fog {view.FogStart}–{view.FogEnd}");
-Console.WriteLine("models | bare loop ms | game ms | game / bare | goal   | pieces drawn, left out, calls | vertices bare → game | drawing calls ms bare, game");
+Console.WriteLine("models | bare loop ms | game ms | game / bare | goal   | pieces drawn, left out, calls | vertices bare → game | drawing calls ms bare, game | game B a frame");
 foreach (int count in counts)
 {
     using var rt = new Runtime(new RuntimeOptions { Seed = 1 });
@@ -81,21 +81,24 @@ foreach (int count in counts)
     // The game's path as the game takes it on this machine: its 3D view size chosen the same way.
     var renderer = new WorldRenderer(assets, sprites) { Target = Lanefire.Desktop.Window.SoftwareRendering.TargetFor(renderScale) };
     var bare = new BareLoop(rt, assets);
-    var game = new List<double>();
+    var game = new List<double>(rounds * framesPerRound);
     var plain = new List<double>();
-    var gameCalls = new List<double>();
+    var gameCalls = new List<double>(rounds * framesPerRound);
     var plainCalls = new List<double>();
     Measure(() => renderer.Draw(rt), framesPerRound / 2, null);
     Measure(bare.Draw, framesPerRound / 2, null);
+    long allocated = 0;
     for (int round = 0; round < rounds; round++)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Measure(() => renderer.Draw(rt), framesPerRound, game, gameCalls);
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         Measure(bare.Draw, framesPerRound, plain, plainCalls);
     }
     if (lookDir is not null) Look(renderer, rt, count, lookDir);
     double g = Median(game), b = Median(plain);
     string goal = count >= 2000 ? "≤ 0.35" : count >= 500 ? "≤ 0.50" : "";
-    Console.WriteLine($"{count,6} | {b,12:F2} | {g,7:F2} | {g / b,11:F3} | {goal,-6} | {renderer.MeshesDrawn,6}, {renderer.MeshesCulled,5}, {renderer.DrawCalls,5}      | {bare.Vertices:N0} → {renderer.VerticesDrawn:N0} | {Median(plainCalls):F2}, {Median(gameCalls):F2}");
+    Console.WriteLine($"{count,6} | {b,12:F2} | {g,7:F2} | {g / b,11:F3} | {goal,-6} | {renderer.MeshesDrawn,6}, {renderer.MeshesCulled,5}, {renderer.DrawCalls,5}      | {bare.Vertices:N0} → {renderer.VerticesDrawn:N0} | {Median(plainCalls):F2}, {Median(gameCalls):F2} | {allocated / (rounds * framesPerRound)}");
     if (drawn) PrintDrawn(renderer, count);
     bare.Dispose();
     renderer.Dispose();

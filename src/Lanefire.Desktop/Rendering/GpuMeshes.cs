@@ -72,10 +72,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         else
         {
             var before = Get(model, level - 1);
-            var parts = model.Parts;
-            bool changes = parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > Levels[level].Segments)
-                || Levels[level].RimWidth > 0 && parts.Any(p => Meshes.ThinEdges.ThinAxis(p) is not null);
-            pieces = changes ? Make(model, level) : before;
+            pieces = Changes(model, Levels[level]) ? Make(model, level) : before;
             if (pieces.Length != before.Length)
             {
                 foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
@@ -85,6 +82,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
         meshes[level][model] = pieces;
         return pieces;
     }
+
+    // Apart from the look-up above: a lambda there would capture the level and cost an allocation on every call.
+    private static bool Changes(Engine.Model model, DetailLevel level) =>
+        model.Parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > level.Segments)
+        || level.RimWidth > 0 && model.Parts.Any(p => Meshes.ThinEdges.ThinAxis(p) is not null);
 
     private MeshPiece[] Make(Engine.Model model, int level)
     {
