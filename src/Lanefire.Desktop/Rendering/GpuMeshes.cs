@@ -65,14 +65,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// The model's mesh at a level, cut into the same pieces as the near mesh; a level that would change nothing, or
     /// whose mesh comes in other pieces, is the level before it.
     /// </summary>
-    public MeshPiece[] Get(Engine.Model model, int level) =>
-        meshes[level].TryGetValue(model, out var pieces) ? pieces : Add(model, level);
-
-    // Kept apart from the look-up: the checks below capture the level, and a method holding them makes their
-    // closure at every call, found or not (hundreds of calls a frame).
-    private MeshPiece[] Add(Engine.Model model, int level)
+    public MeshPiece[] Get(Engine.Model model, int level)
     {
-        MeshPiece[] pieces;
+        if (meshes[level].TryGetValue(model, out var pieces)) return pieces;
         if (level == 0) pieces = Make(model, 0);
         else
         {
