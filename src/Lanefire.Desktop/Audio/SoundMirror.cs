@@ -20,6 +20,9 @@ internal sealed unsafe class SoundMirror : IDisposable
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, SourceVoices> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SoundSource> live = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SoundSource> gone = new();
+    // The voices of sources that went, silenced and kept for new ones: a busy road makes sources every few frames.
+    private readonly Stack<SourceVoices> spareVoices = new();
 
     private sealed class SourceVoices
     {
@@ -52,15 +55,29 @@ internal sealed unsafe class SoundMirror : IDisposable
         foreach (var source in runtime.Audio.Sources)
         {
             live.Add(source);
-            if (!voices.TryGetValue(source, out var v)) voices[source] = v = new SourceVoices { PlayCount = source.PlayCount };
+            if (!voices.TryGetValue(source, out var v)) voices[source] = v = NewVoices(source.PlayCount);
             SyncMain(source, v);
             SyncOneShots(source, v);
         }
-        foreach (var gone in voices.Keys.Where(s => !live.Contains(s)).ToList())
+        gone.Clear();
+        foreach (var source in voices.Keys)
+            if (!live.Contains(source)) gone.Add(source);
+        foreach (var source in gone)
         {
-            Silence(voices[gone]);
-            voices.Remove(gone);
+            var v = voices[source];
+            Silence(v);
+            voices.Remove(source);
+            spareVoices.Push(v);
         }
+    }
+
+    private SourceVoices NewVoices(int playCount)
+    {
+        if (!spareVoices.TryPop(out var v)) return new SourceVoices { PlayCount = playCount };
+        // Silenced when its source went: no sound, stream or one-shot is left in it.
+        v.PlayCount = playCount;
+        v.Clip = null;
+        return v;
     }
 
     private void SyncMain(SoundSource source, SourceVoices v)

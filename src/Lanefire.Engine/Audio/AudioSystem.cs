@@ -25,7 +25,7 @@ public sealed class AudioSystem
         set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    public IReadOnlyList<SoundSource> Sources => sources;
+    public ListView<SoundSource> Sources => new(sources);
 
     /// <summary>The latest sound events, oldest first.</summary>
     public IReadOnlyList<SoundEvent> Events => events;
@@ -43,6 +43,22 @@ public sealed class AudioSystem
     public void ClearEvents() => events.Clear();
 
     internal int NextVoiceId() => ++voiceIds;
+
+    // The one-shot lists of sources that left the world, for the next sources to play one: a busy road makes
+    // sources by the hundred, most of which play a few one-shots and go.
+    private const int SpareOneShotLists = 64;
+    private readonly Stack<List<SoundSource.OneShot>> spareOneShots = new();
+
+    internal List<SoundSource.OneShot> RentOneShots() => spareOneShots.Count > 0 ? spareOneShots.Pop() : new List<SoundSource.OneShot>();
+
+    internal void ReturnOneShots(List<SoundSource.OneShot> list)
+    {
+        list.Clear();
+        if (spareOneShots.Count < SpareOneShotLists) spareOneShots.Push(list);
+    }
+
+    /// <summary>How many one-shot lists wait for a source (for tests).</summary>
+    internal int SpareOneShotCount => spareOneShots.Count;
 
     internal void Add(SoundSource s)
     {

@@ -28,7 +28,7 @@ public sealed class SoundSource : Component
     /// <summary>One-shots of one source that sound at once; a further one makes the oldest give way.</summary>
     public const int MaxOneShots = 8;
 
-    // Made with the first one-shot: many sources never play one, and each copy would otherwise carry an empty list.
+    // Taken with the first one-shot: many sources never play one, and each copy would otherwise carry an empty list.
     private List<OneShot>? oneShots;
     public int ActiveOneShots => oneShots?.Count ?? 0;
 
@@ -66,7 +66,7 @@ public sealed class SoundSource : Component
     {
         if (clip is null) return;
         var audio = World?.Runtime.Audio;
-        var list = oneShots ??= new List<OneShot>();
+        var list = oneShots ??= audio?.RentOneShots() ?? new List<OneShot>();
         if (list.Count >= MaxOneShots) list.RemoveAt(0);
         list.Add(new OneShot { Clip = clip, Scale = volumeScale, Id = audio?.NextVoiceId() ?? 0 });
         audio?.Record(this, clip, SoundEventKind.OneShot);
@@ -132,7 +132,16 @@ public sealed class SoundSource : Component
     }
 
     protected internal override void OnAttachedToWorld(World world) => world.Runtime.Audio.Add(this);
-    protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Audio.Remove(this);
+    protected internal override void OnDetachedFromWorld(World world)
+    {
+        world.Runtime.Audio.Remove(this);
+        // Gone for good, and heard no more: its one-shots' list serves the next source to play one.
+        if (oneShots is { } list)
+        {
+            oneShots = null;
+            world.Runtime.Audio.ReturnOneShots(list);
+        }
+    }
 }
 
 /// <summary>A one-shot as the front end sees it: a voice id, its clip, seconds played and its share of the source's volume.</summary>

@@ -52,6 +52,25 @@ public class SoundSourceTests
     }
 
     [Fact]
+    public void A_removed_source_hands_its_one_shots_list_on_and_the_next_source_to_play_one_starts_with_none_of_its_voices()
+    {
+        using var rt = Car(out var s);
+        s[3].PlayOneShot(Blip);
+        s[3].PlayOneShot(Half);
+        rt.World.Remove(s[3].GameObject, 0f);
+        rt.RunFrames(1);
+        Assert.Equal(0, s[3].ActiveOneShots);
+        Assert.Equal(1, rt.Audio.SpareOneShotCount);
+        var other = new GameObject("other");
+        var fresh = other.AddComponent<SoundSource>();
+        rt.World.Add(other);
+        fresh.PlayOneShot(Blip);
+        Assert.Equal(0, rt.Audio.SpareOneShotCount);
+        Assert.Equal(1, fresh.ActiveOneShots);
+        Assert.Same(Blip, fresh.GetOneShot(0).Clip);
+    }
+
+    [Fact]
     public void Play_once_overlaps_without_touching_the_main_clip_and_the_oldest_gives_way_past_the_cap()
     {
         using var rt = Car(out var s);
