@@ -12,7 +12,7 @@ using Raylib_cs;
 // The game's path draws its 3D view at the size the game chooses on this machine (--render-scale 1: the window's).
 // Usage: dotnet run -c Release --project bench/Lanefire.DrawBench -- [MODELS...] [--frames N] [--rounds N] [--size W H]
 //        [--render-scale S] [--look DIR] | --meshes (what indexing and hidden faces make of each model)
-//        | --compare A.png B.png DIFF.png
+//        | --compare A.png B.png DIFF.png | --prepare (every model welded at every level, as the title's worker does)
 // --drawn lists what the game's path drew in the last frame, by model and level of detail.
 // --look DIR saves each road as the game draws it and with every copy at full detail, and how far the two differ.
 var counts = new List<int>();
@@ -29,6 +29,7 @@ for (int i = 0; i < args.Length; i++)
         case "--rounds": rounds = int.Parse(args[++i]); break;
         case "--size": width = int.Parse(args[++i]); height = int.Parse(args[++i]); break;
         case "--meshes": break;
+        case "--prepare": break;
         case "--look": lookDir = args[++i]; break;
         case "--drawn": drawn = true; break;
         case "--compare": compare = [args[++i], args[++i], args[++i]]; break;
@@ -40,6 +41,21 @@ if (counts.Count == 0) counts.AddRange([500, 1000, 2000]);
 
 var assets = AssetLibrary.FindRoot() ?? throw new InvalidOperationException("assets/ not found");
 var library = new AssetLibrary(assets);
+if (args.Contains("--prepare"))
+{
+    // What the title's worker does: every model of the game welded at every level; twice, the second warm.
+    var all = Directory.GetFiles(Path.Combine(assets, "models"), "*.json", SearchOption.AllDirectories)
+        .Select(f => library.Model(Path.GetRelativePath(Path.Combine(assets, "models"), f)[..^".json".Length].Replace('\\', '/'), "draw bench")).ToList();
+    for (int round = 0; round < 2; round++)
+    {
+        using var prepared = new GpuMeshes();
+        long before = GC.GetTotalAllocatedBytes(true);
+        var clock = Stopwatch.StartNew();
+        prepared.Prepare(all).Wait();
+        Console.WriteLine($"{all.Count} models welded at {GpuMeshes.Levels.Length} levels: {clock.Elapsed.TotalMilliseconds:F0} ms, {(GC.GetTotalAllocatedBytes(true) - before) / 1048576.0:F0} MB allocated");
+    }
+    return 0;
+}
 if (args.Contains("--meshes"))
 {
     // What indexing, dropping hidden faces and cutting into pieces make of the models of the run.

@@ -42,14 +42,45 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// </summary>
     public Task Prepare(IReadOnlyList<Engine.Model> models) => Task.Run(() =>
     {
-        foreach (var model in models)
-            for (int level = 0; level < Levels.Length; level++)
-                welded.TryAdd((model, level), Weld(model, level));
+        foreach (var model in models) Keep(model, WeldLevels(model));
     });
 
-    private IReadOnlyList<IndexedMesh> Weld(Engine.Model model, int level) =>
-        level == 0 ? MeshWelder.Weld(MeshBuilder.Build(model), model)
-        : MeshWelder.Weld(MeshBuilder.Build(Simpler(model, level)), Simpler(model, level), Levels[level].RimWidth);
+    private void Keep(Engine.Model model, IReadOnlyList<IndexedMesh>?[] levels)
+    {
+        for (int level = 0; level < levels.Length; level++)
+            if (levels[level] is { } made) welded.TryAdd((model, level), made);
+    }
+
+    /// <summary>
+    /// The model welded at every level that changes it (none where a level would change nothing). Levels with the
+    /// same sides to their round parts share one triangle list and one search for hidden faces; each then loses its
+    /// own plate rims.
+    /// </summary>
+    private IReadOnlyList<IndexedMesh>?[] WeldLevels(Engine.Model model)
+    {
+        var result = new IReadOnlyList<IndexedMesh>?[Levels.Length];
+        int roundest = model.Parts.Where(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge)).Select(p => p.Segments).DefaultIfEmpty(0).Max();
+        MeshData? mesh = null;
+        bool[]? visible = null;
+        Engine.Model? built = null;
+        int builtSides = -1;
+        for (int level = 0; level < Levels.Length; level++)
+        {
+            if (level > 0 && !Changes(model, Levels[level])) continue;
+            int sides = Math.Min(roundest, Levels[level].Segments);
+            if (mesh is null || sides != builtSides)
+            {
+                built = level == 0 ? model : Simpler(model, level);
+                mesh = MeshBuilder.Build(built);
+                visible = HiddenFaces.Visible(mesh, built);
+                builtSides = sides;
+            }
+            var shown = (bool[])visible!.Clone();
+            if (Levels[level].RimWidth > 0) ThinEdges.Hide(mesh, built!, shown, Levels[level].RimWidth);
+            result[level] = MeshWelder.Weld(mesh, shown);
+        }
+        return result;
+    }
 
     // The simpler models of each level, made once so that the worker and the drawing thread agree on them.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<(Engine.Model, int), Engine.Model> simpler = new();
@@ -90,7 +121,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     private MeshPiece[] Make(Engine.Model model, int level)
     {
-        var made = welded.TryRemove((model, level), out var ready) ? ready : Weld(model, level);
+        if (!welded.TryRemove((model, level), out var made))
+        {
+            // Not prepared ahead: every level of it is welded now, and the others kept for when they are needed.
+            var levels = WeldLevels(model);
+            made = levels[level] ?? throw new InvalidOperationException($"{model.Name} has no mesh of its own at level {level}");
+            levels[level] = null;
+            Keep(model, levels);
+        }
         MeshPiece[] pieces;
         pieces = new MeshPiece[made.Count];
         for (int i = 0; i < made.Count; i++)

@@ -20,23 +20,27 @@ public static class HiddenFaces
         int triangles = mesh.TriangleCount;
         var visible = new bool[triangles];
         Array.Fill(visible, true);
-        var byCorners = new Dictionary<(Corner, Corner, Corner), List<int>>();
+        // Triangles on the same three corners, found by sorting their keys: runs of equal keys are the candidates.
+        var keys = new (Corner, Corner, Corner)[triangles];
+        var order = new int[triangles];
         for (int t = 0; t < triangles; t++)
         {
-            var key = Key(mesh, t);
-            if (!byCorners.TryGetValue(key, out var list)) byCorners[key] = list = new List<int>(1);
-            list.Add(t);
+            keys[t] = Key(mesh, t);
+            order[t] = t;
         }
-        foreach (var list in byCorners.Values)
+        Array.Sort(keys, order, KeyOrder.Instance);
+        for (int start = 0; start < triangles;)
         {
-            if (list.Count < 2) continue;
-            for (int i = 0; i < list.Count; i++)
-                for (int j = i + 1; j < list.Count; j++)
+            int end = start + 1;
+            while (end < triangles && keys[end] == keys[start]) end++;
+            for (int i = start; i < end; i++)
+                for (int j = i + 1; j < end; j++)
                 {
-                    int a = list[i], b = list[j];
+                    int a = order[i], b = order[j];
                     if (!visible[a] || !visible[b]) continue;
                     if (Vector3.Dot(Face(mesh, a), Face(mesh, b)) < -0.999f) visible[a] = visible[b] = false;
                 }
+            start = end;
         }
         if (model is not null) HideWithinBoxes(mesh, model, visible);
         return visible;
@@ -58,20 +62,23 @@ public static class HiddenFaces
     private static void HideWithinBoxes(MeshData mesh, Engine.Model model, bool[] visible)
     {
         var solids = new List<Solid>();
+        var starts = MeshBuilder.PartStarts(mesh, model);
         var partOfTriangle = new int[mesh.TriangleCount];
-        int t0 = 0;
+        int t0 = starts[^1];
         for (int p = 0; p < model.Parts.Count; p++)
         {
             var part = model.Parts[p];
-            var one = new MeshData();
-            MeshBuilder.AddPart(one, part);
-            for (int t = 0; t < one.TriangleCount && t0 + t < partOfTriangle.Length; t++) partOfTriangle[t0 + t] = p;
-            t0 += one.TriangleCount;
-            if (part.Shape != Engine.PrimitiveShape.Box || one.TriangleCount == 0) continue;
+            int from = starts[p], to = Math.Min(starts[p + 1], partOfTriangle.Length);
+            for (int t = from; t < to; t++) partOfTriangle[t] = p;
+            if (part.Shape != Engine.PrimitiveShape.Box || to <= from) continue;
             var half = Vector3.Abs(part.Size) * 0.5f;
             if (half.X <= Depth || half.Y <= Depth || half.Z <= Depth) continue;
-            var min = one.Positions.Aggregate(Vector3.Min);
-            var max = one.Positions.Aggregate(Vector3.Max);
+            Vector3 min = mesh.Positions[3 * from], max = min;
+            for (int v = 3 * from; v < 3 * to; v++)
+            {
+                min = Vector3.Min(min, mesh.Positions[v]);
+                max = Vector3.Max(max, mesh.Positions[v]);
+            }
             solids.Add(new Solid(p, part.Position, Quaternion.Inverse(Engine.MathX.Euler(part.Rotation)), half, min, max));
         }
         if (t0 != mesh.TriangleCount || solids.Count == 0) return;
@@ -105,6 +112,18 @@ public static class HiddenFaces
 
         public int CompareTo(Corner other) =>
             X != other.X ? X.CompareTo(other.X) : Y != other.Y ? Y.CompareTo(other.Y) : Z.CompareTo(other.Z);
+    }
+
+    private sealed class KeyOrder : IComparer<(Corner, Corner, Corner)>
+    {
+        public static readonly KeyOrder Instance = new();
+
+        public int Compare((Corner, Corner, Corner) x, (Corner, Corner, Corner) y)
+        {
+            int c = x.Item1.CompareTo(y.Item1);
+            if (c == 0) c = x.Item2.CompareTo(y.Item2);
+            return c != 0 ? c : x.Item3.CompareTo(y.Item3);
+        }
     }
 
     /// <summary>The triangle's corners in a fixed order, so that the same three corners give the same key whatever their order.</summary>

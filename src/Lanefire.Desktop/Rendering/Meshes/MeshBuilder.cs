@@ -10,6 +10,31 @@ namespace Lanefire.Desktop.Rendering.Meshes;
 /// </summary>
 public static class MeshBuilder
 {
+    /// <summary>
+    /// The first triangle of each of the model's parts in a mesh built from it, and the end of the last as one more:
+    /// as the builder recorded them, or found by building each part again.
+    /// </summary>
+    public static int[] PartStarts(MeshData mesh, Model model)
+    {
+        var starts = new int[model.Parts.Count + 1];
+        if (mesh.PartStarts.Count == model.Parts.Count)
+            for (int p = 0; p < model.Parts.Count; p++) starts[p] = mesh.PartStarts[p];
+        else
+        {
+            var one = new MeshData();
+            for (int p = 0; p < model.Parts.Count; p++)
+            {
+                starts[p] = p == 0 ? 0 : starts[p - 1] + one.TriangleCount;
+                one.Clear();
+                AddPart(one, model.Parts[p]);
+            }
+            starts[^1] = model.Parts.Count == 0 ? 0 : starts[^2] + one.TriangleCount;
+            return starts;
+        }
+        starts[^1] = mesh.TriangleCount;
+        return starts;
+    }
+
     public static MeshData Build(Model model)
     {
         var mesh = new MeshData();
@@ -17,11 +42,16 @@ public static class MeshBuilder
         return mesh;
     }
 
+    // The unit primitive being placed, kept per thread: meshes are built on a worker and on the drawing thread.
+    [ThreadStatic] private static MeshData? scratch;
+
     public static void AddPart(MeshData mesh, ModelPart part)
     {
+        mesh.PartStarts.Add(mesh.TriangleCount);
         var rotation = MathX.Euler(part.Rotation);
         var place = new PartPlacement(part.Size, rotation, part.Position);
-        var unit = new MeshData();
+        var unit = scratch ??= new MeshData();
+        unit.Clear();
         switch (part.Shape)
         {
             case PrimitiveShape.Box: Primitives.Box(unit); break;

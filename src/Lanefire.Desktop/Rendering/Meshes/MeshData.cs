@@ -13,8 +13,21 @@ public sealed class MeshData
     public readonly List<Vector3> Normals = new();
     public readonly List<Colour> Colours = new();
     public readonly List<bool> Emissive = new();
+    /// <summary>The first triangle of each part, for a mesh built part by part.</summary>
+    public readonly List<int> PartStarts = new();
 
     public int VertexCount => Positions.Count;
+
+    /// <summary>Empties the mesh, keeping its room, for building one part after another.</summary>
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        Colours.Clear();
+        Emissive.Clear();
+        PartStarts.Clear();
+    }
+
     public int TriangleCount => Positions.Count / 3;
 
     /// <summary>Adds a triangle whose front faces along <paramref name="faceNormal"/> (its order is fixed up to match).</summary>

@@ -26,6 +26,12 @@ public static class MeshWelder
     {
         var visible = HiddenFaces.Visible(mesh, model);
         if (rimWidth > 0 && model is not null) ThinEdges.Hide(mesh, model, visible, rimWidth);
+        return Weld(mesh, visible);
+    }
+
+    /// <summary>The triangles marked visible, welded and cut into pieces.</summary>
+    public static IReadOnlyList<IndexedMesh> Weld(MeshData mesh, bool[] visible)
+    {
         float minZ = float.MaxValue, maxZ = float.MinValue;
         foreach (var p in mesh.Positions)
         {

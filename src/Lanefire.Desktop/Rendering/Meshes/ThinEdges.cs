@@ -17,27 +17,22 @@ public static class ThinEdges
     /// <summary>Marks as not visible the rims of the model's plates that stand out at most <paramref name="rimWidth"/> (the mesh is the model's, built part by part).</summary>
     public static void Hide(MeshData mesh, Model model, bool[] visible, float rimWidth)
     {
-        var boxes = model.Parts.Where(p => p.Shape == PrimitiveShape.Box).ToArray();
-        int t0 = 0;
-        foreach (var part in model.Parts)
+        var boxes = Boxes(model);
+        var starts = MeshBuilder.PartStarts(mesh, model);
+        if (starts[^1] != mesh.TriangleCount) return;
+        for (int part = 0; part < model.Parts.Count; part++)
         {
-            var one = new MeshData();
-            MeshBuilder.AddPart(one, part);
-            int count = one.TriangleCount;
-            if (t0 + count > mesh.TriangleCount) return;
-            if (ThinAxis(part) is { } axis && StandsOut(part, axis, boxes) <= rimWidth)
+            var plate = model.Parts[part];
+            if (ThinAxis(plate) is not { } axis || StandsOut(plate, part, axis, boxes) > rimWidth) continue;
+            var unturn = Quaternion.Inverse(MathX.Euler(plate.Rotation));
+            for (int t = starts[part]; t < starts[part + 1]; t++)
             {
-                var unturn = Quaternion.Inverse(MathX.Euler(part.Rotation));
-                for (int t = t0; t < t0 + count; t++)
-                {
-                    var a = mesh.Positions[3 * t];
-                    var face = Vector3.Cross(mesh.Positions[3 * t + 1] - a, mesh.Positions[3 * t + 2] - a);
-                    if (face.LengthSquared() == 0) continue;
-                    var local = Vector3.Transform(Vector3.Normalize(face), unturn);
-                    if (MathF.Abs(Component(local, axis)) < 0.9f) visible[t] = false;
-                }
+                var a = mesh.Positions[3 * t];
+                var face = Vector3.Cross(mesh.Positions[3 * t + 1] - a, mesh.Positions[3 * t + 2] - a);
+                if (face.LengthSquared() == 0) continue;
+                var local = Vector3.Transform(Vector3.Normalize(face), unturn);
+                if (MathF.Abs(Component(local, axis)) < 0.9f) visible[t] = false;
             }
-            t0 += count;
         }
     }
 
@@ -55,31 +50,60 @@ public static class ThinEdges
     // Points sampled across the plate's thickness to find how much of it is set into other boxes.
     private const int Samples = 16;
 
-    /// <summary>How far the plate stands out of the boxes it is set into: its thickness less what lies within them, along its middle.</summary>
-    public static float StandsOut(ModelPart plate, int axis, IReadOnlyList<ModelPart> boxes)
+    /// <summary>A box part as a solid: its turn undone, its half size, and the world-aligned bounds around it.</summary>
+    private readonly record struct Solid(int Part, Vector3 Centre, Quaternion Unturn, Vector3 Half, Vector3 Min, Vector3 Max)
+    {
+        public bool Holds(Vector3 p)
+        {
+            if (p.X < Min.X || p.Y < Min.Y || p.Z < Min.Z || p.X > Max.X || p.Y > Max.Y || p.Z > Max.Z) return false;
+            var local = Vector3.Abs(Vector3.Transform(p - Centre, Unturn));
+            return local.X <= Half.X && local.Y <= Half.Y && local.Z <= Half.Z;
+        }
+    }
+
+    private static Solid[] Boxes(Model model)
+    {
+        var solids = new List<Solid>();
+        for (int i = 0; i < model.Parts.Count; i++)
+        {
+            var box = model.Parts[i];
+            if (box.Shape != PrimitiveShape.Box) continue;
+            var turn = MathX.Euler(box.Rotation);
+            var half = Vector3.Abs(box.Size) * 0.5f;
+            // The bounds of the turned box: each axis's reach, summed.
+            var reach = Vector3.Abs(Vector3.Transform(new Vector3(half.X, 0, 0), turn)) + Vector3.Abs(Vector3.Transform(new Vector3(0, half.Y, 0), turn))
+                + Vector3.Abs(Vector3.Transform(new Vector3(0, 0, half.Z), turn));
+            solids.Add(new Solid(i, box.Position, Quaternion.Inverse(turn), half, box.Position - reach, box.Position + reach));
+        }
+        return solids.ToArray();
+    }
+
+    /// <summary>How far the plate stands out of the other boxes it is set into: its thickness less what lies within them, along its middle.</summary>
+    private static float StandsOut(ModelPart plate, int part, int axis, Solid[] boxes)
     {
         float thickness = Component(Vector3.Abs(plate.Size), axis);
         var turn = MathX.Euler(plate.Rotation);
         var across = Vector3.Transform(axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ }, turn);
+        var from = plate.Position - across * (thickness * 0.5f);
+        var to = plate.Position + across * (thickness * 0.5f);
+        var lo = Vector3.Min(from, to);
+        var hi = Vector3.Max(from, to);
         int inside = 0;
         for (int i = 0; i < Samples; i++)
         {
             var p = plate.Position + across * (thickness * ((i + 0.5f) / Samples - 0.5f));
             foreach (var box in boxes)
-                if (!ReferenceEquals(box, plate) && Holds(box, p))
+            {
+                if (box.Part == part) continue;
+                if (hi.X < box.Min.X || hi.Y < box.Min.Y || hi.Z < box.Min.Z || lo.X > box.Max.X || lo.Y > box.Max.Y || lo.Z > box.Max.Z) continue;
+                if (box.Holds(p))
                 {
                     inside++;
                     break;
                 }
+            }
         }
         return thickness * (Samples - inside) / Samples;
-    }
-
-    private static bool Holds(ModelPart box, Vector3 p)
-    {
-        var local = Vector3.Abs(Vector3.Transform(p - box.Position, Quaternion.Inverse(MathX.Euler(box.Rotation))));
-        var half = Vector3.Abs(box.Size) * 0.5f;
-        return local.X <= half.X && local.Y <= half.Y && local.Z <= half.Z;
     }
 
     private static float Component(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
