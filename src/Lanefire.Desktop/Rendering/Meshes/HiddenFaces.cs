@@ -49,19 +49,9 @@ public static class HiddenFaces
     // How far within a box a triangle's middle must lie to count as inside it.
     private const float Depth = 1e-3f;
 
-    /// <summary>A box part as a solid: its centre, turn and half size, and the world-aligned bounds around it.</summary>
-    private readonly record struct Solid(int Part, Vector3 Centre, Quaternion Unturn, Vector3 Half, Vector3 Min, Vector3 Max)
-    {
-        public bool Holds(Vector3 p, float slack)
-        {
-            var local = Vector3.Abs(Vector3.Transform(p - Centre, Unturn));
-            return local.X <= Half.X + slack && local.Y <= Half.Y + slack && local.Z <= Half.Z + slack;
-        }
-    }
-
     private static void HideWithinBoxes(MeshData mesh, Engine.Model model, bool[] visible)
     {
-        var solids = new List<Solid>();
+        var solids = new List<BoxSolid>();
         var starts = MeshBuilder.PartStarts(mesh, model);
         var partOfTriangle = new int[mesh.TriangleCount];
         int t0 = starts[^1];
@@ -79,7 +69,7 @@ public static class HiddenFaces
                 min = Vector3.Min(min, mesh.Positions[v]);
                 max = Vector3.Max(max, mesh.Positions[v]);
             }
-            solids.Add(new Solid(p, part.Position, Quaternion.Inverse(Engine.MathX.Euler(part.Rotation)), half, min, max));
+            solids.Add(new BoxSolid(p, part.Position, Quaternion.Inverse(Engine.MathX.Euler(part.Rotation)), half, min, max));
         }
         if (t0 != mesh.TriangleCount || solids.Count == 0) return;
         for (int t = 0; t < mesh.TriangleCount; t++)

@@ -50,36 +50,16 @@ public static class ThinEdges
     // Points sampled across the plate's thickness to find how much of it is set into other boxes.
     private const int Samples = 16;
 
-    /// <summary>A box part as a solid: its turn undone, its half size, and the world-aligned bounds around it.</summary>
-    private readonly record struct Solid(int Part, Vector3 Centre, Quaternion Unturn, Vector3 Half, Vector3 Min, Vector3 Max)
+    private static BoxSolid[] Boxes(Model model)
     {
-        public bool Holds(Vector3 p)
-        {
-            if (p.X < Min.X || p.Y < Min.Y || p.Z < Min.Z || p.X > Max.X || p.Y > Max.Y || p.Z > Max.Z) return false;
-            var local = Vector3.Abs(Vector3.Transform(p - Centre, Unturn));
-            return local.X <= Half.X && local.Y <= Half.Y && local.Z <= Half.Z;
-        }
-    }
-
-    private static Solid[] Boxes(Model model)
-    {
-        var solids = new List<Solid>();
+        var solids = new List<BoxSolid>();
         for (int i = 0; i < model.Parts.Count; i++)
-        {
-            var box = model.Parts[i];
-            if (box.Shape != PrimitiveShape.Box) continue;
-            var turn = MathX.Euler(box.Rotation);
-            var half = Vector3.Abs(box.Size) * 0.5f;
-            // The bounds of the turned box: each axis's reach, summed.
-            var reach = Vector3.Abs(Vector3.Transform(new Vector3(half.X, 0, 0), turn)) + Vector3.Abs(Vector3.Transform(new Vector3(0, half.Y, 0), turn))
-                + Vector3.Abs(Vector3.Transform(new Vector3(0, 0, half.Z), turn));
-            solids.Add(new Solid(i, box.Position, Quaternion.Inverse(turn), half, box.Position - reach, box.Position + reach));
-        }
+            if (model.Parts[i].Shape == PrimitiveShape.Box) solids.Add(BoxSolid.Of(i, model.Parts[i]));
         return solids.ToArray();
     }
 
     /// <summary>How far the plate stands out of the other boxes it is set into: its thickness less what lies within them, along its middle.</summary>
-    private static float StandsOut(ModelPart plate, int part, int axis, Solid[] boxes)
+    private static float StandsOut(ModelPart plate, int part, int axis, BoxSolid[] boxes)
     {
         float thickness = Component(Vector3.Abs(plate.Size), axis);
         var turn = MathX.Euler(plate.Rotation);
