@@ -57,6 +57,7 @@ public static class CommandLine
             LogFile = result.GetValue(Log),
             Width = result.GetValue(Width),
             Height = result.GetValue(Height),
+            SizeAsked = result.GetResult(Width) is { Implicit: false } || result.GetResult(Height) is { Implicit: false },
             Fullscreen = result.GetValue(Fullscreen),
             Ads = result.GetValue(Ads),
             NoMsaa = result.GetValue(NoMsaa),

@@ -24,6 +24,8 @@ public sealed record GameOptions
     public string? LogFile { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>Whether the window's size was given on the command line (the default size shrinks to fit a smaller screen).</summary>
+    public bool SizeAsked { get; init; }
     public bool Fullscreen { get; init; }
     public AdMode Ads { get; init; } = AdMode.Ready;
     /// <summary>Draws without multisampling.</summary>

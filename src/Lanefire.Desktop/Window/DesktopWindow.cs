@@ -14,6 +14,19 @@ internal static class DesktopWindow
     public const string Title = "Lanefire";
     public const int FramesPerSecond = 60;
 
+    /// <summary>The default window on a screen too small for it: shrunk to fit, its shape kept, in the screen's middle.</summary>
+    private static void FitTheScreen(int width, int height, Engine.DebugLog log)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = ScreenFit.Within(width, height, screenWidth, screenHeight);
+        if (w == width && h == height) return;
+        Raylib.SetWindowSize(w, h);
+        var at = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)at.X + (screenWidth - w) / 2, (int)at.Y + (screenHeight - h) / 2);
+        log.Engine($"the screen is {screenWidth}×{screenHeight}: the window opens at {w}×{h}");
+    }
+
     public static int Run(GameBoot boot, GameOptions options)
     {
         var runtime = boot.Runtime;
@@ -33,6 +46,7 @@ internal static class DesktopWindow
         if (!multisample && !options.NoMsaa) runtime.Log.Engine("no graphics device found: drawing without multisampling");
         Raylib.InitWindow(options.Width, options.Height, Title);
         Raylib.SetWindowMinSize(320, 180);
+        if (!options.SizeAsked) FitTheScreen(options.Width, options.Height, runtime.Log);
         WindowIcon.Set(runtime.Assets!.Root, runtime.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The pacer below holds the frame rate, so that the wait can be timed apart from the present.
