@@ -37,11 +37,7 @@ out float fragFog;
 
 void main()
 {
-#if defined(INSTANCED) && defined(SIMILAR)
-    // Turned, mirrored or evenly scaled: the matrix itself points the normals right (their length is put right below).
-    mat4 model = instanceTransform;
-    vec3 normal = mat3(model) * vertexNormal;
-#elif defined(INSTANCED)
+#ifdef INSTANCED
     mat4 model = instanceTransform;
     // The normal matrix from the model's 3x3 part: its cofactors (the inverse transpose up to a scale), signed so
     // that mirrored copies keep their normals pointing out.

@@ -25,8 +25,6 @@ internal sealed class InstanceBatches
         /// <summary>How far in front of the eye its nearest copy lies.</summary>
         public float Nearest;
         public bool SeeThrough => Colour.A < 255;
-        /// <summary>Whether every copy is only turned, mirrored and evenly scaled (no stretch along one axis).</summary>
-        public bool Similar;
     }
 
     private readonly record struct Key(int Piece, Engine.Material? Material, uint Colour);
@@ -56,7 +54,6 @@ internal sealed class InstanceBatches
         }
         if (batch.Count == 0)
         {
-            batch.Similar = true;
             batch.FirstSeen = seen;
             batch.Nearest = depth;
             open.Add(batch);
@@ -68,21 +65,8 @@ internal sealed class InstanceBatches
             Array.Resize(ref batch.Depths, batch.Count * 2);
         }
         batch.Nearest = MathF.Min(batch.Nearest, depth);
-        if (batch.Similar && !IsSimilar(transform)) batch.Similar = false;
         batch.Depths[batch.Count] = depth;
         batch.Transforms[batch.Count++] = transform;
-    }
-
-    /// <summary>Whether a matrix only turns, mirrors and scales evenly: its three axes as long as each other and square to each other.</summary>
-    public static bool IsSimilar(in Matrix4x4 m)
-    {
-        var x = new Vector3(m.M11, m.M12, m.M13);
-        var y = new Vector3(m.M21, m.M22, m.M23);
-        var z = new Vector3(m.M31, m.M32, m.M33);
-        float xx = x.LengthSquared(), yy = y.LengthSquared(), zz = z.LengthSquared();
-        float tolerance = 1e-4f * MathF.Max(xx, MathF.Max(yy, zz));
-        return MathF.Abs(xx - yy) <= tolerance && MathF.Abs(xx - zz) <= tolerance
-            && MathF.Abs(Vector3.Dot(x, y)) <= tolerance && MathF.Abs(Vector3.Dot(x, z)) <= tolerance && MathF.Abs(Vector3.Dot(y, z)) <= tolerance;
     }
 
     /// <summary>Puts each batch's copies and the batches themselves nearest first; see-through batches last, in scene order.</summary>

@@ -5,8 +5,7 @@ namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
 /// The lit, fogged, world-bending shader (assets/shaders/lit.vs, lit.fs) and its uniform locations; the instanced
-/// variant draws many copies of one mesh in one call, each with its own model matrix; its similar variant is for
-/// copies that are only turned, mirrored and evenly scaled, whose matrices carry their normals as they are.
+/// variant draws many copies of one mesh in one call, each with its own model matrix.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -21,7 +20,7 @@ internal sealed class LitShader : IDisposable
     private readonly int viewProjection, cameraPosition, bendEnabled, bendOrigin, bendAmount, bendFallOff, bendFallOffStr;
     private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange;
 
-    public LitShader(string assetsRoot, bool instanced = false, bool similar = false)
+    public LitShader(string assetsRoot, bool instanced = false)
     {
         foreach (var file in new[] { VertexFile, FragmentFile })
             if (!File.Exists(Path.Combine(assetsRoot, file))) throw new FileNotFoundException("a shader of the game is missing", file);
@@ -31,7 +30,7 @@ internal sealed class LitShader : IDisposable
         {
             // The define goes after the version line, which must come first.
             int eol = vertex.IndexOf('\n') + 1;
-            vertex = vertex[..eol] + "#define INSTANCED\n" + (similar ? "#define SIMILAR\n" : "") + vertex[eol..];
+            vertex = vertex[..eol] + "#define INSTANCED\n" + vertex[eol..];
         }
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (instanced)

@@ -17,7 +17,6 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
 
     private readonly LitShader shader;
     private readonly LitShader instancedShader;
-    private readonly LitShader similarShader;
     private readonly GpuMeshes meshes = new();
     private readonly SpriteTextures sprites;
     private readonly InstanceBatches batches = new();
@@ -26,7 +25,6 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     {
         shader = new LitShader(assetsRoot);
         instancedShader = new LitShader(assetsRoot, instanced: true);
-        similarShader = new LitShader(assetsRoot, instanced: true, similar: true);
         this.sprites = sprites;
     }
 
@@ -98,8 +96,6 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         shader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
             camera.Background, camera.FogStart, camera.FogEnd);
         instancedShader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
-            camera.Background, camera.FogStart, camera.FogEnd);
-        similarShader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
             camera.Background, camera.FogStart, camera.FogEnd);
         var eye = Eye(camera);
         var culling = new ViewCulling(view * projection, eye, camera.Transform.Forward, camera.Transform.Position, camera.FogStart, camera.FogEnd);
@@ -197,8 +193,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
                 GlQueue.Flush();
                 flushed = true;
             }
-            // Copies that are only turned, mirrored and evenly scaled take their normals straight from their matrices.
-            var drawWith = batch.Count == 1 ? shader : batch.Similar ? similarShader : instancedShader;
+            var drawWith = batch.Count == 1 ? shader : instancedShader;
             drawWith.SetBendOnce(batch.Material);
             drawWith.Material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Colour;
             if (batch.Count == 1) Raylib.DrawMesh(batch.Piece.Mesh, drawWith.Material, batch.Transforms[0]);
@@ -261,7 +256,6 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         meshes.Dispose();
         shader.Dispose();
         instancedShader.Dispose();
-        similarShader.Dispose();
         Target?.Dispose();
     }
 }

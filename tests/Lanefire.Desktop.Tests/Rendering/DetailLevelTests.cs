@@ -78,20 +78,4 @@ public class DetailLevelTests
     [InlineData(500f, 3)]
     [InlineData(-5f, 0)]
     public void A_copy_takes_the_level_of_its_distance(float depth, int level) => Assert.Equal(level, GpuMeshes.LevelAt(depth));
-
-    public static TheoryData<string, Matrix4x4, bool> Matrices => new()
-    {
-        { "unchanged", Matrix4x4.Identity, true },
-        { "turned", Matrix4x4.CreateFromYawPitchRoll(0.7f, 0.2f, -1.1f), true },
-        { "evenly scaled and turned", Matrix4x4.CreateScale(2.5f) * Matrix4x4.CreateRotationY(1.3f) * Matrix4x4.CreateTranslation(4, 0, -90), true },
-        { "mirrored", Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateRotationZ(0.4f), true },
-        { "stretched", Matrix4x4.CreateScale(1, 3, 1), false },
-        { "stretched then turned", Matrix4x4.CreateScale(1, 1, 0.2f) * Matrix4x4.CreateRotationX(0.9f), false },
-        { "sheared", new Matrix4x4(1, 0.5f, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1), false },
-    };
-
-    [Theory]
-    [MemberData(nameof(Matrices))]
-    public void Only_copies_turned_mirrored_or_evenly_scaled_take_their_normals_from_their_matrix(string _, Matrix4x4 m, bool similar) =>
-        Assert.Equal(similar, InstanceBatches.IsSimilar(m));
 }
