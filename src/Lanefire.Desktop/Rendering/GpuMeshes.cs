@@ -59,7 +59,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private IReadOnlyList<IndexedMesh>?[] WeldLevels(Engine.Model model)
     {
         var result = new IReadOnlyList<IndexedMesh>?[Levels.Length];
-        int roundest = model.Parts.Where(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge)).Select(p => p.Segments).DefaultIfEmpty(0).Max();
+        int roundest = model.Parts.Where(IsRound).Select(p => p.Segments).DefaultIfEmpty(0).Max();
         MeshData? mesh = null;
         bool[]? visible = null;
         Engine.Model? built = null;
@@ -116,8 +116,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     // Apart from the look-up above: a lambda there would capture the level and cost an allocation on every call.
     private static bool Changes(Engine.Model model, DetailLevel level) =>
-        model.Parts.Any(p => p.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge) && p.Segments > level.Segments)
+        model.Parts.Any(p => IsRound(p) && p.Segments > level.Segments)
         || level.RimWidth > 0 && model.Parts.Any(p => Meshes.ThinEdges.ThinAxis(p) is not null);
+
+    /// <summary>Whether a part has sides to count (boxes and wedges have none).</summary>
+    private static bool IsRound(ModelPart part) => part.Shape is not (PrimitiveShape.Box or PrimitiveShape.Wedge);
 
     private MeshPiece[] Make(Engine.Model model, int level)
     {

@@ -51,14 +51,13 @@ public static class HiddenFaces
 
     private static void HideWithinBoxes(MeshData mesh, Engine.Model model, bool[] visible)
     {
+        if (MeshBuilder.PartStarts(mesh, model) is not { } starts) return;
         var solids = new List<BoxSolid>();
-        var starts = MeshBuilder.PartStarts(mesh, model);
         var partOfTriangle = new int[mesh.TriangleCount];
-        int t0 = starts[^1];
         for (int p = 0; p < model.Parts.Count; p++)
         {
             var part = model.Parts[p];
-            int from = starts[p], to = Math.Min(starts[p + 1], partOfTriangle.Length);
+            int from = starts[p], to = starts[p + 1];
             for (int t = from; t < to; t++) partOfTriangle[t] = p;
             if (part.Shape != Engine.PrimitiveShape.Box || to <= from) continue;
             var half = Vector3.Abs(part.Size) * 0.5f;
@@ -71,7 +70,7 @@ public static class HiddenFaces
             }
             solids.Add(new BoxSolid(p, part.Position, Quaternion.Inverse(Engine.MathX.Euler(part.Rotation)), half, min, max));
         }
-        if (t0 != mesh.TriangleCount || solids.Count == 0) return;
+        if (solids.Count == 0) return;
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
             if (!visible[t]) continue;

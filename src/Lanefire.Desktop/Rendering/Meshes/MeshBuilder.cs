@@ -11,26 +11,14 @@ namespace Lanefire.Desktop.Rendering.Meshes;
 public static class MeshBuilder
 {
     /// <summary>
-    /// The first triangle of each of the model's parts in a mesh built from it, and the end of the last as one more:
-    /// as the builder recorded them, or found by building each part again.
+    /// The first triangle of each of the model's parts in a mesh built from it, and the end of the last as one more,
+    /// as the builder recorded them; none for a mesh not built part by part from this model.
     /// </summary>
-    public static int[] PartStarts(MeshData mesh, Model model)
+    public static int[]? PartStarts(MeshData mesh, Model model)
     {
+        if (mesh.PartStarts.Count != model.Parts.Count) return null;
         var starts = new int[model.Parts.Count + 1];
-        if (mesh.PartStarts.Count == model.Parts.Count)
-            for (int p = 0; p < model.Parts.Count; p++) starts[p] = mesh.PartStarts[p];
-        else
-        {
-            var one = new MeshData();
-            for (int p = 0; p < model.Parts.Count; p++)
-            {
-                starts[p] = p == 0 ? 0 : starts[p - 1] + one.TriangleCount;
-                one.Clear();
-                AddPart(one, model.Parts[p]);
-            }
-            starts[^1] = model.Parts.Count == 0 ? 0 : starts[^2] + one.TriangleCount;
-            return starts;
-        }
+        for (int p = 0; p < model.Parts.Count; p++) starts[p] = mesh.PartStarts[p];
         starts[^1] = mesh.TriangleCount;
         return starts;
     }

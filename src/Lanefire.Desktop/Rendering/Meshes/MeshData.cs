@@ -17,6 +17,7 @@ public sealed class MeshData
     public readonly List<int> PartStarts = new();
 
     public int VertexCount => Positions.Count;
+    public int TriangleCount => Positions.Count / 3;
 
     /// <summary>Empties the mesh, keeping its room, for building one part after another.</summary>
     public void Clear()
@@ -27,8 +28,6 @@ public sealed class MeshData
         Emissive.Clear();
         PartStarts.Clear();
     }
-
-    public int TriangleCount => Positions.Count / 3;
 
     /// <summary>Adds a triangle whose front faces along <paramref name="faceNormal"/> (its order is fixed up to match).</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Vector3 faceNormal, Colour colour, bool emissive)

@@ -17,9 +17,8 @@ public static class ThinEdges
     /// <summary>Marks as not visible the rims of the model's plates that stand out at most <paramref name="rimWidth"/> (the mesh is the model's, built part by part).</summary>
     public static void Hide(MeshData mesh, Model model, bool[] visible, float rimWidth)
     {
+        if (MeshBuilder.PartStarts(mesh, model) is not { } starts) return;
         var boxes = Boxes(model);
-        var starts = MeshBuilder.PartStarts(mesh, model);
-        if (starts[^1] != mesh.TriangleCount) return;
         for (int part = 0; part < model.Parts.Count; part++)
         {
             var plate = model.Parts[part];
@@ -64,24 +63,16 @@ public static class ThinEdges
         float thickness = Component(Vector3.Abs(plate.Size), axis);
         var turn = MathX.Euler(plate.Rotation);
         var across = Vector3.Transform(axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ }, turn);
-        var from = plate.Position - across * (thickness * 0.5f);
-        var to = plate.Position + across * (thickness * 0.5f);
-        var lo = Vector3.Min(from, to);
-        var hi = Vector3.Max(from, to);
         int inside = 0;
         for (int i = 0; i < Samples; i++)
         {
             var p = plate.Position + across * (thickness * ((i + 0.5f) / Samples - 0.5f));
             foreach (var box in boxes)
-            {
-                if (box.Part == part) continue;
-                if (hi.X < box.Min.X || hi.Y < box.Min.Y || hi.Z < box.Min.Z || lo.X > box.Max.X || lo.Y > box.Max.Y || lo.Z > box.Max.Z) continue;
-                if (box.Holds(p))
+                if (box.Part != part && box.Holds(p))
                 {
                     inside++;
                     break;
                 }
-            }
         }
         return thickness * (Samples - inside) / Samples;
     }
