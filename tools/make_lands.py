@@ -46,11 +46,20 @@ def bend_templates():
         save(f"templates/{name}.json", t)
 
 def look(land, road_kind):
-    """The overrides that dress a tile in the land's models: its ground and its eight trees."""
-    trees = [n for n in load(f"templates/ground/{'floor_pooled' if road_kind == 'pooled' else 'road_' + road_kind}.json")["children"]]
+    """The overrides that dress a tile in the land's models: its ground, its eight trees and its roadside buildings."""
+    ground = load(f"templates/ground/{'floor_pooled' if road_kind == 'pooled' else 'road_' + road_kind}.json")
     model = f"lands/{land}/road_{'regular' if road_kind == 'pooled' else road_kind}"
-    return ([{"type": "MeshRenderer", "fields": {"Model": model, "Material": "bend"}}],
-            [{"name": t["name"], "components": [{"type": "MeshRenderer", "fields": {"Model": f"lands/{land}/tree", "Material": "bend"}}]} for t in trees])
+    return ([{"type": "MeshRenderer", "fields": {"Model": model, "Material": "bend"}}], [dress_child(land, c) for c in ground["children"]])
+
+def land_renderer(land, model):
+    return [{"type": "MeshRenderer", "fields": {"Model": f"lands/{land}/{model}", "Material": "bend"}}]
+
+def dress_child(land, child):
+    """A tile's tree wears the land's tree; the roadside group's buildings wear the land's buildings."""
+    if "template" not in child: return {"name": child["name"], "components": land_renderer(land, "tree")}
+    group = load(f"templates/{child['template']}.json")
+    return {"name": child["name"], "children": [
+        {"name": b["name"], "components": land_renderer(land, next(renderers(b))["fields"]["Model"])} for b in group["children"]]}
 
 def land_templates(land):
     base = f"lands/{land}"
