@@ -93,11 +93,14 @@ public class Constant : Behaviour
         enemiesText!.Text = Show(newEnemiesKilled);
     }
 
-    /// <summary>Draws a proposed lane: −5, −2.5, 0 or 2.5 a quarter each; 5 only for a draw of exactly 5.</summary>
+    /// <summary>
+    /// Draws a proposed lane, each of the five a fifth of the time. The draw spans one step past the last lane so
+    /// that the rightmost lane gets a whole step's share, not only the draws that land exactly on its x.
+    /// </summary>
     public float GetRandomLane()
     {
-        randomXstart = Random.Range(minX, maxX);
-        numSteps = MathF.Floor(randomXstart / stepSize);
+        randomXstart = Random.Range(minX, maxX + stepSize);
+        numSteps = MathF.Min(MathF.Floor(randomXstart / stepSize), MathF.Floor(maxX / stepSize));
         randomX = numSteps * stepSize;
         return randomX;
     }

@@ -59,6 +59,17 @@ public class PlayerControl : Behaviour
     public float maxFinish = 1f;
     public Vector3 currentPosition;
 
+    /// <summary>The opening lock is over: from here on the player steers, and the run may come at the car.</summary>
+    public bool ControlGiven { get; private set; }
+
+    private const int MaxKeptPresses = 4;
+    private readonly Queue<Vector2> keptPresses = new();
+    // The touch that went down during a hop has not yet given its press.
+    private bool pressOpen;
+    // The current touch went down while the game was frozen: it belongs to the menu or panel, not to the car.
+    private bool touchFromFrozen;
+    private bool edgeSoundPlayed;
+
     public override void Start()
     {
         // A car template cannot name the scene's camera, so the run camera is the scene's main camera.
@@ -92,8 +103,32 @@ public class PlayerControl : Behaviour
         if (stopSpin) StartRoutine(spin());
         if (MathX.Approximately(cam!.Transform.Rotation, DrivingPitch)) stopSpin = false;
 
-        if (Input.TouchCount == 0 || !canMove) return;
+        // While the game is frozen the pause menu, the game-over panel or an advert has the input: a swipe made
+        // there must not move the car once the run goes on, nor must a touch that went down there.
+        if (Time.TimeScale == 0f)
+        {
+            touchFromFrozen |= Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began;
+            return;
+        }
+        if (canMove && keptPresses.Count > 0)
+        {
+            fingerSum = keptPresses.Dequeue();
+            TakeSwipe(left: fingerSum.X > 0f);
+        }
+
+        if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            touchFromFrozen = false;
+            edgeSoundPlayed = false;
+        }
+        if (touchFromFrozen) return;
+        if (!canMove)
+        {
+            if (ControlGiven) KeepPress(touch);
+            return;
+        }
         if (touch.Phase == TouchPhase.Began) fingerStart = touch.Position;
         if (touch.Phase == TouchPhase.Moved)
         {
@@ -103,24 +138,40 @@ public class PlayerControl : Behaviour
 
         // fingerSum is start minus current: a finger moved left gives a positive x. A swipe that went more
         // than 100 pixels up is refused (that is a shot, not a lane change).
-        if (fingerSum.X > 25f && fingerSum.Y >= -100f && currentX >= minX && canMove)
-        {
-            TakeSwipe();
-            Left();
-            fingerSum = Vector2.Zero;
-        }
-        if (fingerSum.X < -25f && currentX <= maxX && fingerSum.Y >= -100f && canMove)
-        {
-            TakeSwipe();
-            Right();
-            fingerSum = Vector2.Zero;
-        }
+        if (fingerSum.X > 25f && fingerSum.Y >= -100f && currentX >= minX && canMove) TakeSwipe(left: true);
+        if (fingerSum.X < -25f && currentX <= maxX && fingerSum.Y >= -100f && canMove) TakeSwipe(left: false);
     }
 
-    private void TakeSwipe()
+    /// <summary>
+    /// A press made while a hop is under way is kept and carried out once the car is free, so two quick presses
+    /// move two lanes. Only a touch that went down during the hop counts: the finger that started the hop keeps
+    /// its own start, so a held drag still hops again after each arrival.
+    /// </summary>
+    private void KeepPress(Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Began)
+        {
+            fingerStart = touch.Position;
+            pressOpen = true;
+        }
+        if (touch.Phase != TouchPhase.Moved || !pressOpen) return;
+        var sum = fingerStart - touch.Position;
+        if (MathF.Abs(sum.X) <= 25f || sum.Y < -100f) return;
+        if (keptPresses.Count < MaxKeptPresses) keptPresses.Enqueue(sum);
+        pressOpen = false;
+    }
+
+    // The swipe is logged each time it passes; the woosh plays once per lane actually changed, and once per press
+    // that finds the road's edge.
+    private void TakeSwipe(bool left)
     {
         Log.Write(string.Create(CultureInfo.InvariantCulture, $"({fingerSum.X}, {fingerSum.Y})"));
-        audioSourceWoosh!.PlayOneShot(woosh);
+        if (left) Left();
+        else Right();
+        bool changed = !canMove;
+        if (changed || !edgeSoundPlayed) audioSourceWoosh!.PlayOneShot(woosh);
+        edgeSoundPlayed |= !changed;
+        fingerSum = Vector2.Zero;
     }
 
     public override void FixedUpdate()
@@ -202,6 +253,7 @@ public class PlayerControl : Behaviour
     {
         yield return new WaitSeconds(3f);
         canMove = true;
+        ControlGiven = true;
     }
 
     // A wait only says how long: one is shared by the steps of the swing, of which one starts every frame.

@@ -3,7 +3,10 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>Every 1.5 s creates a car beside the road, turned to cross it: the blue car from the right, the green car from the left.</summary>
+/// <summary>
+/// Every 1.5 s, once the player steers, creates a car beside the road, turned to cross it: the blue car from the right,
+/// the green car from the left.
+/// </summary>
 public class passingCarSpawn : Behaviour
 {
     public GameObject? blueCar;
@@ -18,6 +21,16 @@ public class passingCarSpawn : Behaviour
     internal float randomZ;
     internal int RandomGameObject;
     public Transform? parent;
+
+    private PlayerControl? player;
+
+    // A crossing car made before the opening lock ends would reach the car before the player could steer out of
+    // its way: the cars begin with the player's control. A scene without a car has no lock to wait for.
+    private bool PlayerSteers()
+    {
+        player ??= FindWithTag("Player")?.GetComponent<PlayerControl>();
+        return player is null || player.ControlGiven;
+    }
 
     public override void Start() => InvokeRepeating(nameof(InstantiateRandomObjects), 1f, 1.5f);
 
@@ -38,7 +51,7 @@ public class passingCarSpawn : Behaviour
 
     public void InstantiateRandomObjects()
     {
-        if (!_canInstantiate) return;
+        if (!_canInstantiate || !PlayerSteers()) return;
         var (template, at, turn) = RandomGameObject == 1
             ? (blueCar!, randomPositionGreen, 90f)
             : (greenCar!, randomPositionBlue, -90f);

@@ -112,23 +112,21 @@ public class ConstantTests
     }
 
     [Fact]
-    public void The_lane_draw_proposes_four_lanes_a_quarter_each()
+    public void The_lane_draw_proposes_each_of_the_five_lanes_a_fifth_of_the_time()
     {
         using var rt = RunFixture.Start();
         rt.RunFrames(1);
         var counters = Counters(rt);
         var counts = new Dictionary<float, int>();
-        const int draws = 40_000;
+        const int draws = 50_000;
         for (int i = 0; i < draws; i++)
         {
             float x = counters.GetRandomLane();
             Assert.Equal(x, Constant.randomX);
             counts[x] = counts.GetValueOrDefault(x) + 1;
         }
-        // 5 comes only from a draw of exactly 5.0, practically never.
-        Assert.True(counts.GetValueOrDefault(5f) <= 2);
-        foreach (var lane in new[] { -5f, -2.5f, 0f, 2.5f })
-            Assert.InRange(counts.GetValueOrDefault(lane) / (float)draws, 0.23f, 0.27f);
+        foreach (var lane in new[] { -5f, -2.5f, 0f, 2.5f, 5f })
+            Assert.InRange(counts.GetValueOrDefault(lane) / (float)draws, 0.19f, 0.21f);
         Assert.Empty(counts.Keys.Except([-5f, -2.5f, 0f, 2.5f, 5f]));
     }
 }

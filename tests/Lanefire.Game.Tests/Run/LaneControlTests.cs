@@ -46,23 +46,57 @@ public class LaneControlTests
     }
 
     [Fact]
-    public void A_touch_that_begins_during_a_change_is_measured_from_the_earlier_start()
+    public void A_touch_that_begins_during_a_change_is_measured_from_its_own_start()
     {
         var input = new ScriptedInput()
             .Touch(Free, TouchPhase.Began, 640, 360)
             .Touch(Free + 1, TouchPhase.Moved, 500, 360)   // left, to lane 2; input locked until arrival
             .Touch(Free + 2, TouchPhase.Ended, 500, 360)
-            .Touch(Free + 3, TouchPhase.Began, 100, 360)   // not recorded
-            .Touch(Free + 40, TouchPhase.Moved, 610, 360)  // 30 left of the old start: left again
+            .Touch(Free + 3, TouchPhase.Began, 100, 360)   // goes down during the hop
+            .Touch(Free + 40, TouchPhase.Moved, 610, 360)  // 510 right of its own start: right, back to lane 3
             .Touch(Free + 41, TouchPhase.Ended, 610, 360);
         using var rt = RunFixture.Start(input: input);
         rt.RunFrames(Free + 80);
-        Assert.Equal(-5f, RunFixture.Car(rt).Transform.Position.X);
+        Assert.Equal(0f, RunFixture.Car(rt).Transform.Position.X);
         Assert.Equal(2, Swipes(rt));
     }
 
+    [Theory]
+    [InlineData(4)] // the second swipe begins in the frame after the first one ended
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void A_second_swipe_during_a_change_is_kept_and_moves_a_second_lane(int apart)
+    {
+        var input = new ScriptedInput().Swipe(Free, "right").Swipe(Free + apart, "right");
+        using var rt = RunFixture.Start(input: input);
+        rt.RunFrames(Free + 60);
+        Assert.Equal(5f, RunFixture.Car(rt).Transform.Position.X);
+        Assert.True(RunFixture.Control(rt).inLane5);
+        Assert.Equal(2, Wooshes(rt));
+        Assert.True(RunFixture.Control(rt).canMove);
+    }
+
     [Fact]
-    public void A_finger_held_far_to_one_side_keeps_changing_lanes_then_only_logs_at_the_edge()
+    public void Three_quick_swipes_back_and_forth_each_take_their_lane_in_order()
+    {
+        var input = new ScriptedInput().Swipe(Free, "left").Swipe(Free + 4, "left").Swipe(Free + 8, "right");
+        using var rt = RunFixture.Start(input: input);
+        rt.RunFrames(Free);
+        float leftmost = 0f;
+        for (int f = 0; f < 60; f++)
+        {
+            rt.RunFrames(1);
+            leftmost = MathF.Min(leftmost, RunFixture.Car(rt).Transform.Position.X);
+        }
+        // The right hop waits until the car has arrived in lane 1.
+        Assert.Equal(-5f, leftmost);
+        Assert.Equal(-2.5f, RunFixture.Car(rt).Transform.Position.X);
+        Assert.Equal(3, Wooshes(rt));
+    }
+
+    [Fact]
+    public void A_finger_held_far_to_one_side_keeps_changing_lanes_and_plays_once_at_the_edge()
     {
         var input = new ScriptedInput().Touch(Free, TouchPhase.Began, 640, 360);
         for (int f = Free + 1; f <= Free + 60; f++) input.Touch(f, TouchPhase.Moved, 300, 360);
@@ -71,13 +105,14 @@ public class LaneControlTests
         Assert.Equal(-5f, RunFixture.Car(rt).Transform.Position.X);
         Assert.True(RunFixture.Control(rt).inLane1);
         Assert.True(Swipes(rt) > 2);
-        Assert.Equal(Swipes(rt), Wooshes(rt));
+        // Two hops, then one woosh for the edge however long the finger stays there.
+        Assert.Equal(3, Wooshes(rt));
     }
 
     [Theory]
     [InlineData("left", -5f)]
     [InlineData("right", 5f)]
-    public void A_swipe_past_the_outer_lane_moves_nothing_but_logs_and_plays(string direction, float edge)
+    public void A_swipe_past_the_outer_lane_moves_nothing_but_logs_and_plays_once(string direction, float edge)
     {
         var input = new ScriptedInput().Swipe(Free, direction).Swipe(Free + 30, direction).Swipe(Free + 60, direction);
         using var rt = RunFixture.Start(input: input);
@@ -86,11 +121,32 @@ public class LaneControlTests
         Assert.Equal(2, Swipes(rt));
         rt.RunFrames(30);
         Assert.Equal(edge, RunFixture.Car(rt).Transform.Position.X);
-        // Free at the edge, both moved frames of the scripted swipe pass the test.
+        // Free at the edge, both moved frames of the scripted swipe pass the test; the press plays once.
         Assert.Equal(4, Swipes(rt));
-        Assert.Equal(4, Wooshes(rt));
+        Assert.Equal(3, Wooshes(rt));
         Assert.True(RunFixture.Control(rt).canMove);
         Assert.Equal(Vector2.Zero, RunFixture.Control(rt).fingerSum);
+    }
+
+    [Fact]
+    public void A_swipe_while_the_game_is_frozen_moves_nothing_then_or_after()
+    {
+        var input = new ScriptedInput()
+            .Swipe(Free, "left")                              // frozen: ignored
+            .Touch(Free + 10, TouchPhase.Began, 640, 360)     // goes down frozen, moves after the run goes on
+            .Touch(Free + 31, TouchPhase.Moved, 400, 360)
+            .Touch(Free + 32, TouchPhase.Ended, 400, 360);
+        using var rt = RunFixture.Start(input: input);
+        rt.RunFrames(Free - 1);
+        rt.Time.TimeScale = 0f;
+        rt.RunFrames(30);
+        Assert.Equal(0, Swipes(rt));
+        rt.Time.TimeScale = 1f;
+        rt.RunFrames(40);
+        Assert.Equal(0f, RunFixture.Car(rt).Transform.Position.X);
+        Assert.Equal(0, Swipes(rt));
+        Assert.Equal(0, Wooshes(rt));
+        Assert.True(RunFixture.Control(rt).inLane3);
     }
 
     [Fact]
