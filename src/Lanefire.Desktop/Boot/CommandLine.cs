@@ -32,13 +32,17 @@ public static class CommandLine
     private static readonly Option<string?> MakeIcon = new("--make-icon") { Description = "Paint the game's icon from its car model into a PNG (needs a display) and exit" };
     private static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank (exit 1 if it is one flat colour) and exit" };
 
-    public static RootCommand Build(Func<GameOptions, int> run)
+    /// <summary>The command the player types, whatever the program's file is called (--help names it).</summary>
+    public const string Name = "lanefire";
+
+    public static Command Build(Func<GameOptions, int> run)
     {
-        var root = new RootCommand("Lanefire: a lane-driving shooter");
+        var root = new Command(Name, "Lanefire: a lane-driving shooter");
         foreach (Option o in new Option[]
         {
             DataDir, Scene, Seed, Headless, Frames, Input, Record, AutoplayFlag, Attract, NoAttract, Screenshot, Log, Width, Height,
             Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, RenderScale, CheckScreenshot, MakeIcon,
+            new System.CommandLine.Help.HelpOption(), new VersionOption { Action = new PrintVersion() },
         })
             root.Options.Add(o);
         root.SetAction(result => run(new GameOptions
@@ -73,10 +77,10 @@ public static class CommandLine
     }
 
     /// <summary>Reads the arguments and runs the game; a bad option is one line each on <paramref name="error"/> and exit code 2.</summary>
-    public static int Run(string[] args, Func<GameOptions, int> run, TextWriter error)
+    public static int Run(string[] args, Func<GameOptions, int> run, TextWriter error, TextWriter? output = null)
     {
         var parsed = Build(run).Parse(args);
-        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        if (parsed.Errors.Count == 0) return parsed.Invoke(new InvocationConfiguration { Output = output ?? Console.Out, Error = error });
         foreach (var e in parsed.Errors) error.WriteLine($"lanefire: {e.Message}");
         return 2;
     }
@@ -105,5 +109,15 @@ public static class CommandLine
                 result.AddError($"{option.Name} must be from {min.ToString(System.Globalization.CultureInfo.InvariantCulture)} to {max.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not {result.Tokens[^1].Value}");
         });
         return option;
+    }
+
+    /// <summary>Prints the game's version, not the version of whichever program hosts the code (a test runner).</summary>
+    private sealed class PrintVersion : System.CommandLine.Invocation.SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(Engine.GameVersion.Text);
+            return 0;
+        }
     }
 }

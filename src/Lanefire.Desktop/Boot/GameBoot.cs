@@ -81,6 +81,7 @@ public sealed class GameBoot : IDisposable
             if (header is not null) options = SessionRecording.Replaying(options, header, dataDir);
             recording = options.RecordFile is null ? null : SessionRecording.Open(ref options, dataDir);
             runtime = OpenRuntime(options, dataDir);
+            if (header is not null) SessionRecording.NoteVersion(header, runtime.Log);
         }
         catch
         {
@@ -159,6 +160,7 @@ public sealed class GameBoot : IDisposable
                 Seed = options.Seed,
                 LogFile = Path.Combine(dataDir, DataFolder.LogFileName),
                 LogCopy = options.LogFile,
+                VersionLine = true,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -28,6 +28,7 @@ internal sealed class SessionRecording : IDisposable
         var progress = Path.Combine(dataDir, Engine.ProgressStore.FileName);
         var header = new RecordingHeader
         {
+            Version = GameVersion.Text,
             Seed = options.Seed,
             Scene = options.Scene,
             Ads = options.Ads.ToString().ToLowerInvariant(),
@@ -49,6 +50,13 @@ internal sealed class SessionRecording : IDisposable
         };
     }
 
+    /// <summary>A replay by another version of the game may part from the session: the log says so at its start.</summary>
+    public static void NoteVersion(RecordingHeader header, DebugLog log)
+    {
+        if (header.Version is { } version && version != GameVersion.Text)
+            log.Warning($"the recording was made by Lanefire {version} and is replayed by {GameVersion.Text}: the replay may differ from the session");
+    }
+
     /// <summary>Wraps the runtime's input source and writes the header; once.</summary>
     public void Start(Runtime runtime)
     {
@@ -62,8 +70,9 @@ internal sealed class SessionRecording : IDisposable
         {
             throw new BootException($"the recording '{file}' cannot be written: {e.Message}", e);
         }
-        // What the window said before the first frame (its graphics and sound devices), for a replay to say again.
-        (header with { Lines = runtime.Log.Lines.ToList() }).Write(writer);
+        // What the window said before the first frame (its graphics and sound devices), for a replay to say again;
+        // the version line a replay writes of its own.
+        (header with { Lines = runtime.Log.Lines.Where(l => l != GameVersion.LogLine).ToList() }).Write(writer);
         recorder = new InputRecorder(runtime, runtime.InputSource, writer);
         runtime.InputSource = recorder;
     }

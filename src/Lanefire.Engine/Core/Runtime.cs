@@ -9,6 +9,8 @@ public sealed class RuntimeOptions
     public string? LogFile { get; init; }
     /// <summary>A second log file that gets every line from the first (--log), warnings of loading progress included.</summary>
     public string? LogCopy { get; init; }
+    /// <summary>The game's name and version as the log's first line, ahead of any warning from loading progress.</summary>
+    public bool VersionLine { get; init; }
 }
 
 /// <summary>
@@ -28,6 +30,7 @@ public sealed class Runtime : IDisposable
         Log = new DebugLog();
         if (options.LogFile is not null) Log.OpenFile(options.LogFile);
         if (options.LogCopy is not null) Log.CopyTo(options.LogCopy);
+        if (options.VersionLine) Log.Write(GameVersion.LogLine);
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Time = new Clock();
         Store = new ProgressStore(options.DataDir, Log);

@@ -4,13 +4,14 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// What a replay needs besides the input: header lines of a recorded script, "#! NAME VALUE", which plain scripts
-/// take as comments. The seed, the start scene, the advert mode, the progress the session started from (absent on a
+/// take as comments. The game's version that recorded it (absent in recordings older than the version line), the seed, the start scene, the advert mode, the progress the session started from (absent on a
 /// fresh install), the front end's own log lines from before the first frame, and the number of frames (written last).
 /// </summary>
 public sealed record RecordingHeader
 {
     private const string Mark = "#! ";
 
+    public string? Version { get; init; }
     public int? Seed { get; init; }
     public int? Scene { get; init; }
     public string? Ads { get; init; }
@@ -32,6 +33,7 @@ public sealed record RecordingHeader
             string name = rest[..space], value = rest[(space + 1)..];
             h = name switch
             {
+                "version" => h with { Version = value },
                 "seed" => h with { Seed = Int(value) },
                 "scene" => h with { Scene = Int(value) },
                 "ads" => h with { Ads = value },
@@ -56,8 +58,10 @@ public sealed record RecordingHeader
     public void Write(TextWriter w)
     {
         w.WriteLine("# A recorded Lanefire session. Replay it headless, on a fresh data folder, with:");
-        w.WriteLine($"#   dotnet run --project src/Lanefire.Desktop -- --headless --input THIS_FILE --data-dir NEW_FOLDER");
+        w.WriteLine("#   lanefire --headless --input THIS_FILE --data-dir NEW_FOLDER");
+        w.WriteLine("# (from the source: dotnet run --project src/Lanefire.Desktop -- and the same options)");
         w.WriteLine("# (the seed, start scene, advert mode, starting progress and length below are taken from here).");
+        if (Version is not null) w.WriteLine(Mark + "version " + Version);
         if (Seed is int seed) w.WriteLine(Mark + "seed " + seed.ToString(CultureInfo.InvariantCulture));
         if (Scene is int scene) w.WriteLine(Mark + "scene " + scene.ToString(CultureInfo.InvariantCulture));
         if (Ads is not null) w.WriteLine(Mark + "ads " + Ads);

@@ -33,4 +33,19 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal((1, 320, 180, 0.25f), (seen!.Frames, seen.Width, seen.Height, seen.RenderScale));
     }
+
+    [Fact]
+    public void Version_prints_the_games_own_version_and_help_names_the_command_the_player_types()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, CommandLine.Run(["--version"], _ => 0, new StringWriter(), output));
+        Assert.Equal(Engine.GameVersion.Text, output.ToString().Trim());
+        // Not the build tools' default: the version set for the game.
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Engine.GameVersion.Text);
+        Assert.NotEqual("1.0.0", Engine.GameVersion.Text);
+
+        output = new StringWriter();
+        Assert.Equal(0, CommandLine.Run(["--help"], _ => 0, new StringWriter(), output));
+        Assert.Contains("  lanefire [options]", output.ToString());
+    }
 }
