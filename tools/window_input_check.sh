@@ -2,7 +2,7 @@
 # Real X input in a real window (Xvfb, xdotool), every press zero-length as a quick tap, a touchpad or a remote
 # desktop makes them: a click on each button of the title opens what it names (Escape brings the title back), and
 # each run control takes effect — Left/A and Right/D change lanes, Up/W/Space fire, P and Escape pause and resume,
-# Return is Play on the pause menu and Q is Quit.
+# Return is Play on the pause menu and Q is Quit; Space on the menu is Play and nothing else (no shot).
 # Exits 1 with the log when a press did not take effect. Needs xvfb-run and xdotool.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -34,6 +34,7 @@ sleep 3.5                    # the car is held for the first 3 s of a run
 for k in Left Right a d Up w space; do key "$k"; done
 key p; key p; key Escape; key Escape
 key p; key Return
+key p; key space             # Play, and no shot
 key Escape; key q 1.5
 kill "$game" 2>/dev/null
 wait "$game" 2>/dev/null
@@ -51,7 +52,8 @@ grep -q '"soundOn": *1' "$work/progress.json" || fail "the sound switch did not 
 # Lane changes log the swipe: Left and A to the left, Right and D to the right; Up, W and Space fire.
 [ "$(count '(75, 0)')" = 2 ] || fail "Left and A did not both change lanes"
 [ "$(count '(-75, 0)')" = 2 ] || fail "Right and D did not both change lanes"
-[ "$(count '<0, -300>')" = 3 ] || fail "Up, W and Space did not all fire"
-# P, Escape, P again and Escape again pause four times; the presses between resume (else Quit ends earlier).
-[ "$(count 'paused pressed')" = 4 ] || fail "P and Escape did not each pause and resume"
+[ "$(count '<0, -300>')" = 3 ] || fail "Up, W and Space did not all fire, or Space on the pause menu fired too"
+# P, Escape, P again and Escape again pause five times; the presses between resume (Return and Space on the menu
+# among them; else Quit ends earlier).
+[ "$(count 'paused pressed')" = 5 ] || fail "P and Escape did not each pause and resume"
 echo "window_input_check: every title button and every run control took effect under real X input"

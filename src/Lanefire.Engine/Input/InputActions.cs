@@ -46,14 +46,17 @@ public sealed class ActionMap
 
 /// <summary>
 /// The actions of this frame: pressed (a bound key went down this frame), held (a bound key is down) and released
-/// (the last bound key came up this frame). Settled with the frame's input; game code may consume a press so that
-/// what runs after it in the frame (the focus navigator) does not act on it again.
+/// (the last bound key came up this frame). Settled with the frame's input. A screen, menu or panel that takes a
+/// press consumes it: the key presses behind it are gone for the rest of the frame, and with them every other action
+/// they made (Space taken as Confirm by a menu is no Fire for the run) and the run's gestures they began.
 /// </summary>
 public sealed class InputActions
 {
     private readonly bool[] held = new bool[ActionMap.ActionCount];
     private readonly bool[] pressed = new bool[ActionMap.ActionCount];
     private readonly bool[] released = new bool[ActionMap.ActionCount];
+    private InputState? input;
+    private ActionMap? map;
 
     public bool Pressed(InputAction a) => pressed[(int)a];
     public bool Held(InputAction a) => held[(int)a];
@@ -69,11 +72,38 @@ public sealed class InputActions
         }
     }
 
-    /// <summary>Takes this frame's press of the action: later readers in the frame see none.</summary>
-    public void Consume(InputAction a) => pressed[(int)a] = false;
+    /// <summary>
+    /// Takes this frame's press of the action: later readers in the frame see none of it, nor of any other action
+    /// made by the same key presses, nor the keys' presses themselves.
+    /// </summary>
+    public void Consume(InputAction a)
+    {
+        if (!pressed[(int)a]) return;
+        pressed[(int)a] = false;
+        if (input is null || map is null) return;
+        var keys = map.KeysOf(a);
+        for (int j = 0; j < keys.Count; j++) input.TakeKeyPress(keys[j]);
+        input.PressesTaken();
+    }
+
+    /// <summary>Presses again from the keys still pressed this frame, after some of them were taken.</summary>
+    internal void Recount()
+    {
+        if (input is null || map is null) return;
+        for (int i = 0; i < ActionMap.ActionCount; i++)
+        {
+            if (!pressed[i]) continue;
+            bool went = false;
+            var keys = map.KeysOf((InputAction)i);
+            for (int j = 0; j < keys.Count; j++) went |= input.GetKeyDown(keys[j]);
+            pressed[i] = went;
+        }
+    }
 
     internal void Update(InputState input, ActionMap map)
     {
+        this.input = input;
+        this.map = map;
         for (int i = 0; i < ActionMap.ActionCount; i++)
         {
             bool down = false, went = false;

@@ -92,9 +92,40 @@ public sealed class InputState
         touches.Clear();
         PointerPressed = false;
         PointerReleased = false;
-        pressed.Clear();
-        Actions.Clear();
+        ConsumePresses();
     }
+
+    /// <summary>
+    /// Takes every key and gamepad press of this frame, and the actions and run gestures they made: a menu or panel
+    /// that is open has them all, after it has read its own, and nothing underneath acts on them.
+    /// </summary>
+    public void ConsumePresses()
+    {
+        pressed.Clear();
+        otherKeyPressed = false;
+        Actions.Clear();
+        Gestures.Withdraw(this);
+    }
+
+    /// <summary>Takes this frame's press of one key (and of the actions it alone made) from later readers.</summary>
+    public void ConsumeKey(Key key)
+    {
+        if (!pressed.Remove(key)) return;
+        PressesTaken();
+    }
+
+    internal void TakeKeyPress(Key key) => pressed.Remove(key);
+
+    /// <summary>Some of this frame's key presses were taken: the actions and gestures they made go with them.</summary>
+    internal void PressesTaken()
+    {
+        Actions.Recount();
+        Gestures.Withdraw(this);
+    }
+
+    /// <summary>Takes a touch of this frame away (a gesture withdrawn in the frame it began).</summary>
+    internal void RemoveTouch(int fingerId, TouchPhase phase) =>
+        touches.RemoveAll(t => t.FingerId == fingerId && t.Phase == phase);
 
     // ---- fed by input sources ----
     /// <summary>A key the game has no use for went down this frame (it still counts as "any key").</summary>

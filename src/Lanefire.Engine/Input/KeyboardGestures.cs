@@ -14,11 +14,18 @@ public sealed class KeyboardGestures
 
     private enum Gesture { SwipeLeft, SwipeRight, SwipeUp }
 
-    private readonly Queue<Gesture> queued = new();
+    /// <summary>A gesture waiting its turn: what it plays, the action that made it and the frame of that press.</summary>
+    private readonly record struct Pending(Gesture Gesture, InputAction From, int Frame);
+
+    private readonly List<Pending> queued = new();
     private int step = -1;
     private int finger;
     private Vector2 start;
     private Vector2 delta;
+    // The gesture being played: made by which action pressed in which frame; withdrawn ones end as cancelled.
+    private InputAction playingFrom;
+    private int playingPressedAt = -1;
+    private bool cancel;
 
     /// <summary>A gesture is being played (its touch is down).</summary>
     public bool Busy => step >= 0;
@@ -29,6 +36,7 @@ public sealed class KeyboardGestures
     public void Apply(Runtime rt)
     {
         var actions = rt.Input.Actions;
+        frame = rt.Input.Frame;
         if ((actions.Pressed(InputAction.Left) || actions.Pressed(InputAction.Right) || actions.Pressed(InputAction.Fire))
             && EnabledIn(rt.World))
         {
@@ -36,17 +44,45 @@ public sealed class KeyboardGestures
             Enqueue(actions, InputAction.Right, Gesture.SwipeRight);
             Enqueue(actions, InputAction.Fire, Gesture.SwipeUp);
         }
-        if (step < 0 && queued.Count > 0) Begin(rt, queued.Dequeue());
+        if (step < 0 && queued.Count > 0)
+        {
+            var next = queued[0];
+            queued.RemoveAt(0);
+            Begin(rt, next);
+        }
         else if (step >= 0) Continue(rt);
     }
 
     private void Enqueue(InputActions actions, InputAction action, Gesture g)
     {
-        if (actions.Pressed(action) && queued.Count < MaxQueued) queued.Enqueue(g);
+        if (actions.Pressed(action) && queued.Count < MaxQueued) queued.Add(new Pending(g, action, frame));
     }
 
-    private void Begin(Runtime rt, Gesture g)
+    private int frame;
+
+    /// <summary>
+    /// Called when presses of this frame were consumed (a menu or panel took them): the gestures those presses made
+    /// never play. One already begun this frame loses its touch now and ends as cancelled on the next frame.
+    /// </summary>
+    internal void Withdraw(InputState input)
     {
+        var actions = input.Actions;
+        for (int i = queued.Count - 1; i >= 0; i--)
+            if (queued[i].Frame == input.Frame && !actions.Pressed(queued[i].From)) queued.RemoveAt(i);
+        // Only a gesture begun by this very press is withdrawn: it has shown nothing yet but its first touch.
+        if (step == 1 && playingPressedAt == input.Frame && !actions.Pressed(playingFrom) && !cancel)
+        {
+            input.RemoveTouch(finger, TouchPhase.Began);
+            cancel = true;
+        }
+    }
+
+    private void Begin(Runtime rt, Pending p)
+    {
+        var g = p.Gesture;
+        playingFrom = p.From;
+        playingPressedAt = p.Frame;
+        cancel = false;
         var input = rt.Input;
         // Touch 0 belongs to the mouse while it is held; the gesture then plays as the second finger.
         finger = input.PointerHeld || HasFinger(input, 0) ? 1 : 0;
@@ -64,6 +100,13 @@ public sealed class KeyboardGestures
     private void Continue(Runtime rt)
     {
         var input = rt.Input;
+        if (cancel)
+        {
+            input.AddTouch(new Touch(finger, start, TouchPhase.Cancelled));
+            cancel = false;
+            step = -1;
+            return;
+        }
         // Began, moved halfway, moved all the way, ended: the same shape as a scripted swipe.
         switch (step)
         {

@@ -2,14 +2,20 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>The game-over panel's keys, as shown on its buttons: V (or Confirm) watches the video, Q (or Back) quits.</summary>
+/// <summary>
+/// The game-over panel's keys, as shown on its buttons: V (or Confirm) watches the video, Q (or Back) quits. The
+/// panel takes every key press while it is up.
+/// </summary>
 public partial class PlayerDamage
 {
     private GameObject? PanelKeyChoice()
     {
         var actions = Input.Actions;
-        if (Input.GetKeyDown(Key.V) || actions.Pressed(InputAction.Confirm)) return watchVideo;
-        if (Input.GetKeyDown(Key.Q) || actions.Pressed(InputAction.Back)) return quit;
-        return null;
+        GameObject? chosen = null;
+        if (Input.GetKeyDown(Key.V) || actions.Pressed(InputAction.Confirm)) chosen = watchVideo;
+        else if (Input.GetKeyDown(Key.Q) || actions.Pressed(InputAction.Back)) chosen = quit;
+        // The panel has every press of the frame: none of them (Space is also Fire) reaches the run underneath.
+        Input.ConsumePresses();
+        return chosen;
     }
 }

@@ -8,7 +8,8 @@ namespace Lanefire.Game;
 /// While the game-over panel is up the pause control does nothing: the run is over, and quitting from the menu
 /// would throw its results away.
 /// Keys: Pause (Escape, P, the gamepad's Start) pauses and resumes, on the menu Confirm (Return) is Play and Q (the
-/// gamepad's B) is Quit; the run also pauses when the window loses the focus.
+/// gamepad's B) is Quit; the run also pauses when the window loses the focus. The open menu takes every key press,
+/// so one press does one thing: Space resumes without a shot.
 /// </summary>
 public class PauseMenu : Behaviour
 {
@@ -36,13 +37,18 @@ public class PauseMenu : Behaviour
         // Something else froze the run (the game-over panel): its own keys answer, not the pause keys.
         if (!paused && Time.TimeScale == 0f) return;
         var actions = Input.Actions;
+        bool menuOpen = paused;
         if (actions.Pressed(InputAction.Pause) || (Input.FocusLost && !paused))
         {
             if (paused) paused = togglePause();
             else clicked();
+            actions.Consume(InputAction.Pause);
         }
         else if (paused && actions.Pressed(InputAction.Confirm)) paused = togglePause();
         else if (paused && (Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.GamepadB))) Scenes.Load(0);
+        // The open menu has every press of the frame: the one that resumes (Space is also Fire) and any other
+        // never reach the run.
+        if (menuOpen) Input.ConsumePresses();
     }
 
     /// <summary>Pauses a running game; every way of pausing comes through here.</summary>

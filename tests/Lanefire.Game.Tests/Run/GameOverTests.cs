@@ -14,9 +14,9 @@ public class GameOverTests
     private static HouseAds Ads(Runtime rt) => (HouseAds)rt.VideoAds;
 
     /// <summary>A run whose car reaches zero health on frame <see cref="DeathFrame"/>; the panel is up from the next frame.</summary>
-    private static Runtime Dying(ScriptedInput? input = null, int car = 1, bool adsReady = true, Action<ProgressStore>? save = null, AdMode mode = AdMode.Ready)
+    private static Runtime Dying(ScriptedInput? input = null, int car = 1, bool adsReady = true, Action<ProgressStore>? save = null, AdMode mode = AdMode.Ready, int? scene = null)
     {
-        var rt = RunFixture.Start(car: car, input: input, save: save);
+        var rt = RunFixture.StartScene(scene ?? RunFixture.StateOnlyScene, car: car, input: input, save: save);
         Ads(rt).Mode = mode;
         if (adsReady) Ads(rt).Initialize("lanefire-test", true);
         rt.RunFrames(DeathFrame - 1);
@@ -226,6 +226,36 @@ public class GameOverTests
         string seen = Ads(rt).Showing is { Rewarded: true } ? "video"
             : rt.Scenes.Current == 7 ? "quit" : "?";
         Assert.Equal(outcome, seen);
+    }
+
+    [Fact]
+    public void Keys_pressed_on_the_video_do_nothing_once_the_run_goes_on()
+    {
+        // Shots and a lane key mashed in the last frames of the video: the revived car keeps its lane and rounds.
+        int end = TapFrame + (int)(HouseAds.RewardedLength * 60);
+        using var rt = Dying(ScriptedInput.Parse([$"{TapFrame} key v", $"{end - 8} key space", $"{end - 7} key up",
+            $"{end - 6} key left", $"{end - 5} key gamepadrighttrigger"]), scene: 1);
+        var car = RunFixture.Car(rt);
+        int ammo = car.GetComponent<TapToFire>()!.ammo;
+        rt.RunFrames(end - DeathFrame + 60);
+        Assert.Equal(1, RunFixture.Damage(rt).died);
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.Equal(ammo, car.GetComponent<TapToFire>()!.ammo);
+        Assert.Equal(0f, car.Transform.Position.X);
+    }
+
+    [Theory]
+    // Space and the gamepad's A are the video on the panel and nothing else; a lane key there does nothing.
+    [InlineData("space", 1)]
+    [InlineData("gamepada", 1)]
+    [InlineData("left", 0)]
+    public void A_press_on_the_panel_does_one_thing(string key, int videoRequests)
+    {
+        using var rt = Dying(ScriptedInput.Parse([$"{TapFrame} key {key}"]), adsReady: false, scene: 1);
+        rt.RunFrames(TapFrame - DeathFrame + 10);
+        Assert.Equal(videoRequests, rt.Log.Lines.Count(l => l == NotReady));
+        Assert.Equal(1, rt.Scenes.Current);
+        Assert.Equal(0f, RunFixture.Car(rt).Transform.Position.X);
     }
 
     [Theory]

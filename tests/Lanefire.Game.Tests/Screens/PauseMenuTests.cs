@@ -161,6 +161,46 @@ public class PauseKeysTests
         Assert.Equal(0, scene);
     }
 
+    [Theory]
+    // Every key that is both Play on the menu and Fire in the run resumes without a shot; Up after it still fires.
+    [InlineData("key space", false)]
+    [InlineData("key gamepada", false)]
+    [InlineData("key gamepadrighttrigger", false)]
+    [InlineData("key return", false)]
+    [InlineData("key return\n300 key up", true)]
+    public void One_press_on_the_menu_resumes_and_never_also_fires(string resume, bool fires)
+    {
+        // Past the opening lock; P pauses, the press resumes (frame 280), then the run goes on for half a second.
+        var lines = new[] { "250 key p" }.Concat(("280 " + resume).Split("\n")).ToArray();
+        Music.Forget();
+        using var rt = TestGame.Create(scene: 1, input: ScriptedInput.Parse(lines));
+        rt.Store.SetInt("playerInt", 1);
+        rt.RunFrames(270);
+        var fire = rt.World.FindWithTag("Player")!.GetComponent<TapToFire>()!;
+        int before = fire.ammo;
+        Assert.Equal(0f, rt.Time.TimeScale);
+        rt.RunFrames(50);
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.Equal(fires, fire.ammo < before);
+    }
+
+    [Fact]
+    public void Keys_pressed_on_the_menu_do_nothing_once_the_run_goes_on()
+    {
+        // Lane keys and shots mashed on the menu, then Play: the car stays in its lane and keeps its rounds.
+        string[] lines = ["250 key p", "260 key left", "261 key up", "262 key right", "263 key left", "264 key return"];
+        Music.Forget();
+        using var rt = TestGame.Create(scene: 1, input: ScriptedInput.Parse(lines));
+        rt.Store.SetInt("playerInt", 1);
+        rt.RunFrames(255);
+        var car = rt.World.FindWithTag("Player")!;
+        int before = car.GetComponent<TapToFire>()!.ammo;
+        rt.RunFrames(60);
+        Assert.Equal(1f, rt.Time.TimeScale);
+        Assert.Equal(0f, car.Transform.Position.X);
+        Assert.Equal(before, car.GetComponent<TapToFire>()!.ammo);
+    }
+
     [Fact]
     public void Q_while_running_does_not_quit()
     {
