@@ -48,7 +48,7 @@ def bend_templates():
 def look(land, road_kind):
     """The overrides that dress a tile in the land's models: its ground, its eight trees and its roadside buildings."""
     ground = load(f"templates/ground/{'floor_pooled' if road_kind == 'pooled' else 'road_' + road_kind}.json")
-    model = f"lands/{land}/road_{'regular' if road_kind == 'pooled' else road_kind}"
+    model = f"lands/{land}/road_{road_kind}"
     return ([{"type": "MeshRenderer", "fields": {"Model": model, "Material": "bend"}}], [dress_child(land, c) for c in ground["children"]])
 
 def land_renderer(land, model):
@@ -66,6 +66,8 @@ def land_templates(land):
     comps, trees = look(land, "pooled")
     save(f"templates/{base}/floor_pooled.json", {"template": "ground/floor_pooled", "components": comps, "children": trees})
     save(f"templates/{base}/floor_pooled_start.json", {"template": "ground/floor_pooled_start", "components": comps, "children": trees})
+    comps, trees = look(land, "regular")
+    save(f"templates/{base}/floor_regular_start.json", {"template": "ground/floor_regular_start", "components": comps, "children": trees})
     for kind in ("regular", "sideways"):
         comps, trees = look(land, kind)
         for n in (1, 2):
@@ -95,7 +97,7 @@ def dress_scene(land):
     if land != "light":
         base = f"lands/{land}"
         for o in scene.get("objects", []):
-            if o.get("name") == "startFloor" and o.get("template", "").startswith(("ground/", base)):
+            if o.get("name") in ("startFloor", "startApron") and o.get("template", "").startswith(("ground/", base)):
                 o["template"] = o["template"].replace("ground/", f"{base}/") if o["template"].startswith("ground/") else o["template"]
             for c in o.get("components", []):
                 if c["type"] == "ObjectPooler":

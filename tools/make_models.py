@@ -393,6 +393,10 @@ def lamp():
 # five lanes at world x -5, -2.5, 0, 2.5 and 5. The ground is cut into short pieces so the bending shader, which
 # moves vertices, can curve it.
 TILE_X, TILE_Y, TILE_LEN, PIECE = -1.68, -10.6, 280.0, 5.0
+# A self-spawning tile lays its successor 197 ahead (200 past the camera) plus what the road moved since the last
+# frame (at most two fixed steps at top speed, 2.8): at 200 long, neighbours overlap by 0.2 to 2.5, where both ends
+# carry no lane dashes, so no two tiles' markings ever mix.
+SPAWNED_LEN = 200.0
 
 LANDS = {
     # sky and fog go to the land's camera; the rest colours its road, verges, trees and buildings
@@ -410,12 +414,12 @@ LANDS = {
                      wall=("#6A6A66", "#7A6E60", "#5E6062"), window="#E8C870", roof="#3A3836", tree="dead", lamp=True, glow=False),
 }
 
-def road(land, sideways=False):
+def road(land, sideways=False, length=TILE_LEN):
     c = LANDS[land]
     p = []
-    n = int(TILE_LEN / PIECE)
+    n = int(length / PIECE)
     for i in range(n):
-        z = -TILE_LEN / 2 + (i + 0.5) * PIECE
+        z = -length / 2 + (i + 0.5) * PIECE
         p.append(box((TILE_X, TILE_Y - 0.05, z), (14, 0.1, PIECE), c["road"]))
         for side in (-1, 1):
             p.append(box((TILE_X + side * 17.2, TILE_Y - 0.08, z), (20, 0.1, PIECE), c["grass"] if i % 4 < 2 else c["grass2"]))
@@ -423,8 +427,8 @@ def road(land, sideways=False):
             p.append(box((TILE_X + side * 6.6, TILE_Y + 0.005, z), (0.16, 0.02, PIECE), c["line"], emissive=c["glow"]))
     dash, gap = 3.0, 4.0
     for x in (-3.75, -1.25, 1.25, 3.75):
-        z = -TILE_LEN / 2 + gap / 2
-        while z + dash < TILE_LEN / 2:
+        z = -length / 2 + gap / 2
+        while z + dash < length / 2:
             if not (sideways and abs(z) < 10):
                 p.append(box((TILE_X + x, TILE_Y + 0.005, z + dash / 2), (0.15, 0.02, dash), c["line"] if not sideways else "#F2D24A", emissive=c["glow"]))
             z += dash + gap
@@ -438,7 +442,7 @@ def road(land, sideways=False):
         for k in range(12):
             p.append(box((TILE_X - 6.05 + k * 1.1, TILE_Y + 0.006, -6), (0.6, 0.02, 2.4), c["line"], emissive=c["glow"]))
     # roadside furniture that belongs to the ground (no collider): lamps at night, posts and bushes by day
-    for z in range(-130, 140, 40):
+    for z in range(-int(length / 2) + 10, int(length / 2), 40):
         for side in (-1, 1):
             x = TILE_X + side * 8.2
             if c["lamp"]:
@@ -607,15 +611,16 @@ MODELS.update({
     "tree": land_tree("light"), "lamp_post": lamp(),
     "building_tall": land_building("light", "tall"), "building_medium": land_building("light", "medium"),
     "building_small": land_building("light", "small"),
-    "road_regular": road("light"), "road_sideways": road("light", sideways=True), "road_pooled": road("light"),
+    "road_regular": road("light", length=SPAWNED_LEN), "road_sideways": road("light", sideways=True, length=SPAWNED_LEN), "road_pooled": road("light"),
 })
 MODELS["garage/land_floor"] = land_floor()
 for land in ("light", "dark", "sunset", "midnight", "green", "smog"):
     MODELS[f"garage/land_{land}"] = land_backdrop(land)
 # Each land's own ground, trees and buildings (lands/NAME/...), worn by the land's run scene.
 for land in (l for l in LANDS if l != "light"):
-    MODELS[f"lands/{land}/road_regular"] = road(land)
-    MODELS[f"lands/{land}/road_sideways"] = road(land, sideways=True)
+    MODELS[f"lands/{land}/road_regular"] = road(land, length=SPAWNED_LEN)
+    MODELS[f"lands/{land}/road_sideways"] = road(land, sideways=True, length=SPAWNED_LEN)
+    MODELS[f"lands/{land}/road_pooled"] = road(land)
     MODELS[f"lands/{land}/tree"] = land_tree(land)
     for kind in ("tall", "medium", "small"):
         MODELS[f"lands/{land}/building_{kind}"] = land_building(land, kind)

@@ -7,8 +7,10 @@ namespace Lanefire.Game.Tests.World;
 public class RoadSoakTests
 {
     [Theory]
-    [InlineData(1)] // pooled ground
-    [InlineData(5)] // self-spawning ground
+    [InlineData(1)]  // pooled ground
+    [InlineData(5)]  // self-spawning ground: dark, midnight, smog
+    [InlineData(10)]
+    [InlineData(11)]
     public void A_run_at_full_speed_keeps_the_road_under_the_car_and_the_live_objects_bounded(int scene)
     {
         using var rt = RunFixture.StartScene(scene);
@@ -28,24 +30,52 @@ public class RoadSoakTests
         Assert.True(secondHalfPeak <= firstHalfPeak + 20, $"live objects grew: {firstHalfPeak} then {secondHalfPeak}");
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void Self_spawning_tiles_meet_end_to_end_so_their_markings_never_mix(int scene)
+    {
+        using var rt = RunFixture.StartScene(scene);
+        float worst = 0f;
+        for (int frame = 1; frame <= 6_000; frame++)
+        {
+            if (rt.World.FindWithTag("Player")?.GetComponent<PlayerDamage>() is { } damage) damage.health = 3;
+            rt.Frame(1f / 60f);
+            var spans = Tiles(rt).OrderBy(s => s.from).ToList();
+            for (int i = 1; i < spans.Count; i++) worst = Math.Max(worst, spans[i - 1].to - spans[i].from);
+        }
+        // Neighbours overlap only by what the road moved since the successor's place was drawn, inside the clear
+        // ends of the tiles where no lane dash lies.
+        Assert.InRange(worst, 0f, 3f);
+    }
+
     /// <summary>Whether the solid volumes of the active ground tiles together cover the road from z0 to z1.</summary>
     private static bool RoadCovers(Runtime rt, float z0, float z1)
     {
-        var spans = new List<(float from, float to)>();
-        foreach (var o in rt.World.Objects)
-        {
-            if (!o.ActiveInHierarchy || (o.GetComponent<FloorRespawn>() is null && o.GetComponent<MoveComponent>() is null)) continue;
-            if (o.Tag != "Floor" && o.GetComponent<FloorRespawn>() is null) continue;
-            var box = o.GetComponent<BoxVolume>()!.WorldBox();
-            float half = box.ReachZ;
-            spans.Add((box.Center.Z - half, box.Center.Z + half));
-        }
         float reached = z0;
-        foreach (var (from, to) in spans.OrderBy(s => s.from))
+        foreach (var (from, to) in Tiles(rt).OrderBy(s => s.from))
         {
             if (from > reached) break;
             reached = Math.Max(reached, to);
         }
         return reached >= z1;
+    }
+
+    /// <summary>The z spans of the active ground tiles' solid volumes: self-spawning, pooled and start tiles.</summary>
+    private static List<(float from, float to)> Tiles(Runtime rt)
+    {
+        var spans = new List<(float from, float to)>();
+        foreach (var o in rt.World.Objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            bool ground = o.GetComponent<FloorRespawn>() is not null || o.GetComponent<killFloor>() is not null
+                || (o.Tag == "Floor" && o.GetComponent<MoveComponent>() is not null);
+            if (!ground) continue;
+            var box = o.GetComponent<BoxVolume>()!.WorldBox();
+            float half = box.ReachZ;
+            spans.Add((box.Center.Z - half, box.Center.Z + half));
+        }
+        return spans;
     }
 }

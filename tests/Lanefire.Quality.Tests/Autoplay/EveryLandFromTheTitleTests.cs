@@ -58,7 +58,7 @@ public class EveryLandFromTheTitleTests(Xunit.Abstractions.ITestOutputHelper out
     {
         foreach (var o in rt.World.Objects)
         {
-            if (!o.ActiveInHierarchy || (o.GetComponent<FloorRespawn>() is null && o.Tag != "Floor")) continue;
+            if (!o.ActiveInHierarchy || (o.GetComponent<FloorRespawn>() is null && o.GetComponent<killFloor>() is null && o.Tag != "Floor")) continue;
             foreach (var v in o.GetComponents<BoxVolume>())
             {
                 if (v.IsTrigger || !v.Enabled) continue;
