@@ -3,7 +3,9 @@
 # desktop makes them: a click on each button of the title opens what it names (Escape brings the title back), and
 # each run control takes effect — Left/A and Right/D change lanes, Up/W/Space fire, P and Escape pause and resume,
 # Return is Play on the pause menu and Q is Quit; Space on the menu is Play and nothing else (no shot).
-# Exits 1 with the log when a press did not take effect. Needs xvfb-run and xdotool.
+# Then another X window takes the focus, and quick clicks still land on the game: Cars opens the garage, and a run
+# paused by the focus loss resumes with a click on Play.
+# Exits 1 with the log when a press did not take effect. Needs xvfb-run, xdotool and xmessage (x11-utils).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 work=$(mktemp -d)
@@ -36,6 +38,23 @@ key p; key p; key Escape; key Escape
 key p; key Return
 key p; key space             # Play, and no shot
 key Escape; key q 1.5
+# Another window takes the focus (there is no window manager here, so a click never gives it back).
+xmessage -geometry 240x60+1020+640 "another window" &
+other_pid=$!
+other=""
+for _ in $(seq 1 50); do other=$(xdotool search --name '^xmessage$' 2>/dev/null | head -1 || true); [ -n "$other" ] && break; sleep 0.2; done
+[ -n "$other" ] || { kill "$game" "$other_pid"; exit 1; }
+xdotool windowfocus --sync "$other"; sleep 0.6
+click 335 540                # Cars, with the focus elsewhere
+click 130 655                # Back
+click 640 380                # START
+sleep 3.5
+xdotool windowfocus --sync "$win"; sleep 0.6
+xdotool windowfocus --sync "$other"; sleep 0.6   # the run pauses
+click 640 310                # Play, with the focus still elsewhere
+xdotool windowfocus --sync "$win"; sleep 0.6
+key p                        # pauses again only if Play resumed (else it resumes, and logs nothing)
+kill "$other_pid" 2>/dev/null
 kill "$game" 2>/dev/null
 wait "$game" 2>/dev/null
 exit 0
@@ -46,14 +65,17 @@ log="$work/lanefire.log"
 fail() { echo "window_input_check: $1; the log:"; cat "$log"; exit 1; }
 count() { grep -cx -- "$1" "$log" || true; }
 for scene in 2 12 13 3 4 6 1; do [ "$(count "engine: scene $scene loaded")" -ge 1 ] || fail "no scene $scene"; done
-# The title at the start, after each of the six screens, and after Quit on the pause menu.
-[ "$(count 'engine: scene 0 loaded')" = 8 ] || fail "Escape or Quit did not bring the title back each time"
+[ "$(count 'engine: scene 3 loaded')" = 2 ] || fail "a quick click on Cars with the focus in another window did nothing"
+[ "$(count 'engine: scene 1 loaded')" = 2 ] || fail "a quick click on START with the focus in another window did nothing"
+# The title at the start, after each of the six screens, after Quit on the pause menu and after the second garage.
+[ "$(count 'engine: scene 0 loaded')" = 9 ] || fail "Escape or Quit did not bring the title back each time"
 grep -q '"soundOn": *1' "$work/progress.json" || fail "the sound switch did not switch"
 # Lane changes log the swipe: Left and A to the left, Right and D to the right; Up, W and Space fire.
 [ "$(count '(75, 0)')" = 2 ] || fail "Left and A did not both change lanes"
 [ "$(count '(-75, 0)')" = 2 ] || fail "Right and D did not both change lanes"
 [ "$(count '<0, -300>')" = 3 ] || fail "Up, W and Space did not all fire, or Space on the pause menu fired too"
 # P, Escape, P again and Escape again pause five times; the presses between resume (Return and Space on the menu
-# among them; else Quit ends earlier).
-[ "$(count 'paused pressed')" = 5 ] || fail "P and Escape did not each pause and resume"
-echo "window_input_check: every title button and every run control took effect under real X input"
+# among them; else Quit ends earlier). Then the focus loss pauses, and P pauses once more only if the quick click
+# on Play resumed.
+[ "$(count 'paused pressed')" = 7 ] || fail "P and Escape did not each pause and resume, or Play did not resume a run paused by the focus loss"
+echo "window_input_check: every title button and every run control took effect under real X input, with the focus in the window and elsewhere"

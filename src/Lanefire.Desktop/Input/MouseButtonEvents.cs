@@ -18,7 +18,10 @@ internal sealed class MouseButtonEvents : IDisposable
     public bool Next(bool level)
     {
         bool now = transitions.Next(level);
-        raw?.Drain(transitions, Raylib_cs.Raylib.IsWindowFocused() && Raylib_cs.Raylib.IsCursorOnScreen());
+        // A press belongs to the window when the pointer is over it, focused or not: the click that brings the window
+        // back from another one is a press on it too (and on a desktop without a window manager the focus never
+        // comes back by a click at all).
+        raw?.Drain(transitions, Raylib_cs.Raylib.IsCursorOnScreen());
         return now;
     }
 

@@ -59,7 +59,7 @@ internal sealed partial class X11RawButtons : IDisposable
         }
     }
 
-    /// <summary>Moves the button events that arrived since the last call into <paramref name="into"/>; presses count only <paramref name="forWindow"/> (releases always, so no press is left hanging).</summary>
+    /// <summary>Moves the button events that arrived since the last call into <paramref name="into"/>; presses count only while <paramref name="forWindow"/> (the pointer is over the window) (releases always, so no press is left hanging).</summary>
     public void Drain(ButtonTransitions into, bool forWindow)
     {
         if (display == IntPtr.Zero) return;
