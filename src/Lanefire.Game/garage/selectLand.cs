@@ -14,7 +14,7 @@ public sealed partial class selectLand : Behaviour
     /// <summary>Number of the land on show, 1 to 6.</summary>
     public static int landInt;
 
-    // On-show flags, in land order: set for the land drawn, cleared for its two ring neighbours.
+    // On-show flags, in land order: set for the land drawn, cleared for every other.
     public static bool lightDefault = true;
     public static bool darkDefault;
     public static bool sunsetDefault;
@@ -92,26 +92,30 @@ public sealed partial class selectLand : Behaviour
             cam.Background = lightBlue;
             sprite.Sprite = selectSprite;
             defaultfloor.SetActive(true);
-            lightBackground.SetActive(true);
-            ChosenBadge.RefreshOn(lightBackground);
-            darkBackground.SetActive(false);
-            smogBackground.SetActive(false);
-            lightDefault = true;
-            darkDefault = false;
-            smogDefault = false;
+            ShowOnly(1);
             return;
         }
         if (k < 2 || k > LandCount) return;
         cam.Background = Colour.Black;
         if (Bought(k) == 1) sprite.Sprite = selectSprite;
         else if (Bought(k) == 0) sprite.Sprite = PricedInCoins(k) ? coinSprite : killSprite;
+        ShowOnly(k);
+    }
+
+    // Every other land is hidden and loses its flag, not only the two ring neighbours: the ring can step twice
+    // between two frames (a click on an arrow and the arrow key together), and a land left showing would put its
+    // caption under the one on show and take the next press.
+    private void ShowOnly(int k)
+    {
+        for (int other = 1; other <= LandCount; other++)
+        {
+            if (other == k) continue;
+            Background(other).SetActive(false);
+            SetOnShow(other, false);
+        }
         Background(k).SetActive(true);
         ChosenBadge.RefreshOn(Background(k));
-        Background(Previous(k)).SetActive(false);
-        Background(Next(k)).SetActive(false);
         SetOnShow(k, true);
-        SetOnShow(Previous(k), false);
-        SetOnShow(Next(k), false);
     }
 
     /// <summary>Bound to the select button.</summary>
