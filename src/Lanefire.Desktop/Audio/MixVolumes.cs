@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Game;
 
 namespace Lanefire.Desktop.Audio;
 
@@ -18,5 +19,5 @@ internal static class MixVolumes
 
     public static bool IsMusic(SoundSource source) => source.GameObject.Tag == MusicTag;
 
-    public static float For(SoundSource source, SettingsStore settings) => IsMusic(source) ? settings.MusicVolume : settings.EffectsVolume * EffectsBus;
+    public static float For(SoundSource source, SettingsStore settings) => IsMusic(source) ? settings.Get(SavedKeys.MusicVolume) : settings.Get(SavedKeys.EffectsVolume) * EffectsBus;
 }

@@ -1,6 +1,7 @@
 using Lanefire.Engine;
 using Lanefire.Engine.Ads;
 using Lanefire.Engine.Data;
+using Lanefire.Game;
 
 namespace Lanefire.Desktop.Boot;
 
@@ -161,6 +162,7 @@ public sealed class GameBoot : IDisposable
                 LogFile = Path.Combine(dataDir, DataFolder.LogFileName),
                 LogCopy = options.LogFile,
                 VersionLine = true,
+                Keys = SavedKeys.Table,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Game;
 using Raylib_cs;
 
 namespace Lanefire.Desktop.Window;
@@ -14,7 +15,7 @@ internal sealed class FullscreenSwitch
 
     public FullscreenSwitch(SettingsStore settings, bool forced)
     {
-        applied = settings.Fullscreen;
+        applied = settings.Get(SavedKeys.Fullscreen);
         if (forced || applied) Toggle();
     }
 
@@ -27,13 +28,13 @@ internal sealed class FullscreenSwitch
         var settings = runtime.Settings;
         if (KeysFromDevices ? runtime.Input.GetKeyDown(Key.F11) : Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            settings.Fullscreen = !Raylib.IsWindowFullscreen();
+            settings.Set(SavedKeys.Fullscreen, !Raylib.IsWindowFullscreen());
             Toggle();
-            applied = settings.Fullscreen;
+            applied = settings.Get(SavedKeys.Fullscreen);
         }
-        else if (settings.Fullscreen != applied)
+        else if (settings.Get(SavedKeys.Fullscreen) != applied)
         {
-            applied = settings.Fullscreen;
+            applied = settings.Get(SavedKeys.Fullscreen);
             if (applied != Raylib.IsWindowFullscreen()) Toggle();
         }
     }

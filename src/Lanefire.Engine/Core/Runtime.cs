@@ -11,6 +11,8 @@ public sealed class RuntimeOptions
     public string? LogCopy { get; init; }
     /// <summary>The game's name and version as the log's first line, ahead of any warning from loading progress.</summary>
     public bool VersionLine { get; init; }
+    /// <summary>The game's saved keys, which both stores check what they read against; none keeps any entry unchecked.</summary>
+    public SavedKeyTable? Keys { get; init; }
 }
 
 /// <summary>
@@ -33,8 +35,8 @@ public sealed class Runtime : IDisposable
         if (options.VersionLine) Log.Write(GameVersion.LogLine);
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Time = new Clock();
-        Store = new ProgressStore(options.DataDir, Log);
-        Settings = new SettingsStore(options.DataDir, Log);
+        Store = new ProgressStore(options.DataDir, Log, options.Keys);
+        Settings = new SettingsStore(options.DataDir, Log, Store.Keys);
         Input = new InputState();
         World = new World(this);
         Scenes = new SceneManager(this);

@@ -6,8 +6,8 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// What a progress file holds, read entry by entry: every good entry is kept, an integral number in an integer
-/// entry (1.0) is read as that integer, and a bad entry (text, a fraction, a number out of range, an unknown section)
-/// is dropped and named. A file that is not UTF-8 JSON text holding one object is unreadable as a whole.
+/// entry (1.0) is read as that integer, and a bad entry (text, a fraction, a number out of range, an unknown section,
+/// a key of the other kind or a value outside its key's range) is dropped and named. A file that is not UTF-8 JSON text holding one object is unreadable as a whole.
 /// </summary>
 public sealed class ProgressFile
 {
@@ -32,9 +32,11 @@ public sealed class ProgressFile
 
     public static ProgressFile Unusable(string why) => new() { Unreadable = why };
 
-    public static ProgressFile Parse(byte[] bytes)
+    private SavedKeyTable? keys;
+
+    public static ProgressFile Parse(byte[] bytes, SavedKeyTable? keys = null)
     {
-        var result = new ProgressFile();
+        var result = new ProgressFile { keys = keys };
         var body = bytes.AsSpan();
         if (body.StartsWith("\uFEFF"u8))
         {
@@ -94,24 +96,43 @@ public sealed class ProgressFile
         {
             if (v.TryGetInt32(out var i))
             {
-                Ints[entry.Name] = i;
+                KeepInt(entry.Name, i, v);
                 return;
             }
             if (v.TryGetDouble(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
             {
-                Ints[entry.Name] = (int)d;
-                Repairs.Add($"'{entry.Name}' {v.GetRawText()} read as {(int)d}");
+                if (KeepInt(entry.Name, (int)d, v)) Repairs.Add($"'{entry.Name}' {v.GetRawText()} read as {(int)d}");
                 return;
             }
         }
         Dropped.Add(("int", entry.Name, $"'{entry.Name}' in \"int\" ({Shown(v)})"));
     }
 
+    private bool KeepInt(string name, int value, JsonElement v)
+    {
+        if (keys?.ProgressKey(name) is { } key && (key is not IntKey k || !k.Accepts(value)))
+        {
+            Dropped.Add(("int", name, $"'{name}' in \"int\" ({Shown(v)}, {Unfit(key, "int")})"));
+            return false;
+        }
+        Ints[name] = value;
+        return true;
+    }
+
+    /// <summary>Why a key's value cannot be used: it belongs in the other section, or lies outside the key's range.</summary>
+    private static string Unfit(SavedKey key, string section) =>
+        key.Kind == section ? $"outside {key.Range}" : $"it belongs in \"{key.Kind}\"";
+
     private void ReadFloat(JsonProperty entry)
     {
         var v = entry.Value;
         if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && float.IsFinite((float)d))
         {
+            if (keys?.ProgressKey(entry.Name) is { } key && (key is not FloatKey k || !k.Accepts((float)d)))
+            {
+                Dropped.Add(("float", entry.Name, $"'{entry.Name}' in \"float\" ({Shown(v)}, {Unfit(key, "float")})"));
+                return;
+            }
             Floats[entry.Name] = (float)d;
             return;
         }
@@ -125,7 +146,7 @@ public sealed class ProgressFile
     }
 
     /// <summary>Reads the file at <paramref name="path"/>; null when there is none. A folder or an unreadable disk is unusable.</summary>
-    public static ProgressFile? Read(string path, out byte[] bytes)
+    public static ProgressFile? Read(string path, out byte[] bytes, SavedKeyTable? keys = null)
     {
         bytes = Array.Empty<byte>();
         if (Directory.Exists(path)) return Unusable("it is a folder");
@@ -138,7 +159,7 @@ public sealed class ProgressFile
         {
             return Unusable(e.Message);
         }
-        return Parse(bytes);
+        return Parse(bytes, keys);
     }
 
     public override string ToString() => Unreadable ?? string.Create(CultureInfo.InvariantCulture, $"{Ints.Count} integer and {Floats.Count} float entries");

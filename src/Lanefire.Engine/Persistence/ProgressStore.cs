@@ -6,8 +6,9 @@ namespace Lanefire.Engine;
 /// <summary>
 /// Saved progress: integer and float entries under text keys. Writes are seen at once by every reader; the file
 /// (progress.json) is replaced atomically at the end of any frame that wrote, and the previous good file is kept
-/// as progress.json.bak. A file is read entry by entry; an unreadable one is set aside with a warning and the
-/// backup is used.
+/// as progress.json.bak. A file is read entry by entry against the game's <see cref="SavedKeyTable"/> (an entry of
+/// the wrong kind or outside its key's range is dropped); an unreadable one is set aside with a warning and the
+/// backup is used. Entries the table does not name are kept as they are.
 /// </summary>
 public sealed class ProgressStore
 {
@@ -17,18 +18,18 @@ public sealed class ProgressStore
     private readonly SortedDictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly DebugLog log;
     private bool dirty;
-    private AtomicFile? file;
-    // The bytes of progress.json as this store knows them (read clean or written here), or null.
-    private byte[]? onDisk;
-    // The last good contents, which become progress.json.bak at the next write; null writes no backup.
-    private byte[]? previousGood;
+    private SavedFile? file;
 
-    public ProgressStore(string? dataDir, DebugLog log)
+    public ProgressStore(string? dataDir, DebugLog log, SavedKeyTable? keys = null)
     {
         this.log = log;
+        Keys = keys ?? new SavedKeyTable();
         DataDir = dataDir;
         if (dataDir is not null) LoadFromDisk();
     }
+
+    /// <summary>The keys this store checks what it reads against.</summary>
+    public SavedKeyTable Keys { get; }
 
     /// <summary>The folder of progress.json, or null when progress lives in memory only.</summary>
     public string? DataDir { get; }
@@ -43,6 +44,13 @@ public sealed class ProgressStore
     public float GetFloat(string key) => GetFloat(key, 0f);
     public bool HasInt(string key) => ints.ContainsKey(key);
     public bool HasFloat(string key) => floats.ContainsKey(key);
+
+    public int Get(IntKey key) => GetInt(key.Name, key.Default);
+    /// <summary>The entry, or <paramref name="ifAbsent"/> where one reader's absent value is not the key's default.</summary>
+    public int Get(IntKey key, int ifAbsent) => GetInt(key.Name, ifAbsent);
+    public float Get(FloatKey key) => GetFloat(key.Name, key.Default);
+    public void Set(IntKey key, int value) => SetInt(key.Name, value);
+    public void Set(FloatKey key, float value) => SetFloat(key.Name, value);
 
     /// <summary>Called after every write with the key written (tests read the order of a save from it).</summary>
     public event Action<string>? Written;
@@ -80,7 +88,7 @@ public sealed class ProgressStore
     }
 
     /// <summary>Whether the last attempt to write the file failed (cleared by the next write that succeeds).</summary>
-    public bool SaveFailing { get; private set; }
+    public bool SaveFailing => file?.Failing ?? false;
 
     private (SortedDictionary<string, int> Ints, SortedDictionary<string, float> Floats, bool Dirty)? kept;
 
@@ -122,23 +130,7 @@ public sealed class ProgressStore
             dirty = false;
             return;
         }
-        try
-        {
-            var bytes = Serialize();
-            if (onDisk is null || !bytes.AsSpan().SequenceEqual(onDisk))
-            {
-                file!.Write(bytes, previousGood);
-                onDisk = previousGood = bytes;
-            }
-            dirty = false;
-            if (SaveFailing) log.Warning($"{FileName} written again");
-            SaveFailing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!SaveFailing) log.Warning($"{FileName} could not be written: {e.Message}");
-            SaveFailing = true;
-        }
+        if (file!.Write(Serialize())) dirty = false;
     }
 
     public byte[] Serialize()
@@ -165,12 +157,12 @@ public sealed class ProgressStore
 
     private void LoadFromDisk()
     {
-        file = new AtomicFile(FilePath!, log.Warning);
-        var main = ProgressFile.Read(file.Path, out var mainBytes);
-        var backup = ProgressFile.Read(file.BackupPath, out var backupBytes);
+        file = new SavedFile(FilePath!, log);
+        var main = ProgressFile.Read(file.File.Path, out var mainBytes, Keys);
+        var backup = ProgressFile.Read(file.File.BackupPath, out var backupBytes, Keys);
         bool backupUsable = backup is { Unreadable: null };
         // A backup that cannot be read is set aside, so it is seen once and never silently replaced.
-        string? backupAside = backup is { Unreadable: not null } ? Aside(() => AtomicFile.SetAside(file.BackupPath)) : null;
+        string? backupAside = backup is { Unreadable: not null } ? file.SetAside(file.File.BackupPath) : null;
         var backupNote = backupAside is null ? "" : $"; {FileName}.bak could not be read ({backup!.Unreadable}) and was kept as {backupAside}";
 
         if (main is null)
@@ -179,7 +171,7 @@ public sealed class ProgressStore
             if (backupUsable)
             {
                 Apply(backup!);
-                previousGood = backupBytes;
+                file.PreviousGood = backupBytes;
                 log.Warning($"{FileName} was missing; progress restored from {FileName}.bak");
             }
             else if (backupAside is not null) log.Warning($"{FileName} was missing{backupNote}; starting fresh");
@@ -191,21 +183,21 @@ public sealed class ProgressStore
             Apply(main);
             if (main.Clean)
             {
-                onDisk = previousGood = mainBytes;
+                file.ReadClean(mainBytes);
                 if (backupAside is not null) log.Warning(backupNote[2..]);
                 return;
             }
             Repaired(main, mainBytes, backupUsable ? backup : null, backupNote);
-            previousGood = backupUsable ? backupBytes : null;
+            file.PreviousGood = backupUsable ? backupBytes : null;
             dirty = true;
             return;
         }
-        var aside = Aside(() => AtomicFile.SetAside(file.Path));
+        var aside = file.SetAside(file.File.Path);
         var why = main.Unreadable ?? emptied;
         if (backupUsable)
         {
             Apply(backup!);
-            previousGood = backupBytes;
+            file.PreviousGood = backupBytes;
             log.Warning($"{FileName} could not be read ({why}) and was kept as {aside}; progress restored from {FileName}.bak");
         }
         else log.Warning($"{FileName} could not be read ({why}) and was kept as {aside}{backupNote}; no usable backup, starting fresh");
@@ -230,32 +222,21 @@ public sealed class ProgressStore
     /// </summary>
     private void Repaired(ProgressFile main, byte[] bytes, ProgressFile? backup, string backupNote)
     {
-        var copy = Aside(() => AtomicFile.KeepCopy(file!.Path, bytes));
+        var copy = file!.KeepCopy(bytes);
         foreach (var (section, key, description) in main.Dropped)
         {
             string restored = "";
+            // An entry found in the wrong section is restored into its own.
+            var kind = Keys.ProgressKey(key)?.Kind ?? section;
             if (backup is not null && key.Length > 0)
             {
-                if (section == "int" && backup.Ints.TryGetValue(key, out var i)) { ints[key] = i; restored = $"; {FileName}.bak's value {i} used"; }
-                if (section == "float" && backup.Floats.TryGetValue(key, out var f)) { floats[key] = f; restored = string.Create(CultureInfo.InvariantCulture, $"; {FileName}.bak's value {f} used"); }
+                if (kind == "int" && backup.Ints.TryGetValue(key, out var i)) { ints[key] = i; restored = $"; {FileName}.bak's value {i} used"; }
+                if (kind == "float" && backup.Floats.TryGetValue(key, out var f)) { floats[key] = f; restored = string.Create(CultureInfo.InvariantCulture, $"; {FileName}.bak's value {f} used"); }
             }
             log.Warning($"{FileName}: entry {description} dropped{restored}; the file as it was is kept as {copy}");
         }
         if (main.Dropped.Count == 0) log.Warning($"{FileName} was mended ({string.Join(", ", main.Repairs)}); the file as it was is kept as {copy}");
         if (backupNote.Length > 0) log.Warning(backupNote[2..]);
-    }
-
-    /// <summary>The name a damaged file was kept under; a folder that refuses the move is said in its place, and reading goes on.</summary>
-    private static string Aside(Func<string> keep)
-    {
-        try
-        {
-            return Path.GetFileName(keep());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"nothing (it could not be kept: {e.Message})";
-        }
     }
 
     private void Apply(ProgressFile data)

@@ -4,73 +4,63 @@ using System.Text.Json;
 namespace Lanefire.Engine;
 
 /// <summary>
-/// The player's settings: music and effects volumes and whether the game fills the screen. Kept as settings.json
-/// beside the saved progress, written through the same <see cref="AtomicFile"/> with the previous good contents as
-/// settings.json.bak, at the end of any frame that changed them. A file that cannot be read is set aside with one
-/// warning and the backup is used (or the defaults, when there is none). The sound switch stays in the progress.
+/// The player's settings, one value per settings key of the game's <see cref="SavedKeyTable"/> (volumes, fullscreen).
+/// Kept as settings.json beside the saved progress and kept as the progress is (<see cref="SavedFile"/>): written at
+/// the end of any frame that changed them, with the previous good contents as settings.json.bak. An entry that cannot
+/// be used is dropped with a warning naming it and taken from the backup (or its default); a file that cannot be read
+/// at all is set aside with one warning and the backup used (or the defaults). The sound switch stays in the progress.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
-    public const float DefaultVolume = 1f;
 
     private readonly DebugLog log;
-    private AtomicFile? file;
-    private byte[]? previousGood;
+    private readonly SavedKeyTable keys;
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private SavedFile? file;
     private bool dirty;
-    private bool writeFailing;
-    private float music = DefaultVolume, effects = DefaultVolume;
-    private bool fullscreen;
 
-    public SettingsStore(string? dataDir, DebugLog log)
+    public SettingsStore(string? dataDir, DebugLog log, SavedKeyTable? keys = null)
     {
         this.log = log;
+        this.keys = keys ?? new SavedKeyTable();
         if (dataDir is not null) Load(Path.Combine(dataDir, FileName));
     }
 
-    /// <summary>The music's share of the sound, 0 to 1, under the sound switch.</summary>
-    public float MusicVolume
+    /// <summary>Whether the last attempt to write the file failed (cleared by the next write that succeeds).</summary>
+    public bool SaveFailing => file?.Failing ?? false;
+
+    public float Get(FloatKey key) => floats.TryGetValue(key.Name, out var v) ? v : key.Default;
+
+    public bool Get(BoolKey key) => bools.TryGetValue(key.Name, out var v) ? v : key.Default;
+
+    /// <summary>Sets a number, held in its key's range (a step past the end stays at the end).</summary>
+    public void Set(FloatKey key, float value)
     {
-        get => music;
-        set => Change(ref music, Volume(value));
+        float held = key.Held(value);
+        if (Get(key) != held) dirty = true;
+        floats[key.Name] = held;
     }
 
-    /// <summary>Every other sound's share, 0 to 1, under the sound switch.</summary>
-    public float EffectsVolume
+    public void Set(BoolKey key, bool value)
     {
-        get => effects;
-        set => Change(ref effects, Volume(value));
+        if (Get(key) != value) dirty = true;
+        bools[key.Name] = value;
     }
 
-    public bool Fullscreen
-    {
-        get => fullscreen;
-        set
-        {
-            if (fullscreen == value) return;
-            fullscreen = value;
-            dirty = true;
-        }
-    }
-
-    private static float Volume(float v) => float.IsFinite(v) ? MathF.Round(Math.Clamp(v, 0f, 1f), 2) : DefaultVolume;
-
-    private void Change(ref float field, float value)
-    {
-        if (field == value) return;
-        field = value;
-        dirty = true;
-    }
-
+    /// <summary>The file's contents: every settings key in the table's order, each at its value or its default.</summary>
     public byte[] Serialize()
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, NewLine = "\n" }))
         {
             w.WriteStartObject();
-            w.WriteNumber("musicVolume", music);
-            w.WriteNumber("effectsVolume", effects);
-            w.WriteBoolean("fullscreen", fullscreen);
+            foreach (var key in keys.Settings)
+            {
+                if (key is FloatKey f) w.WriteNumber(f.Name, Get(f));
+                else if (key is BoolKey b) w.WriteBoolean(b.Name, Get(b));
+            }
             w.WriteEndObject();
         }
         ms.WriteByte((byte)'\n');
@@ -91,104 +81,71 @@ public sealed class SettingsStore
             dirty = false;
             return;
         }
-        try
-        {
-            var bytes = Serialize();
-            file.Write(bytes, previousGood);
-            previousGood = bytes;
-            dirty = false;
-            writeFailing = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!writeFailing) log.Warning($"{FileName} could not be written: {e.Message}");
-            writeFailing = true;
-        }
+        if (file.Write(Serialize())) dirty = false;
     }
 
     private void Load(string path)
     {
-        file = new AtomicFile(path, log.Warning);
-        var main = Read(file.Path, out var mainBytes, out var mainWhy);
-        if (main is { } good)
-        {
-            Apply(good);
-            previousGood = mainBytes;
-            return;
-        }
-        if (mainWhy is null)
+        file = new SavedFile(path, log);
+        var main = SettingsFile.Read(file.File.Path, keys, out var mainBytes);
+        var backup = SettingsFile.Read(file.File.BackupPath, keys, out var backupBytes);
+        var usableBackup = backup is { Unreadable: null } ? backup : null;
+        if (main is null)
         {
             // No file: a first start, or a write that died before its rename left only the backup.
-            if (Read(file.BackupPath, out var bytes, out _) is { } kept)
-            {
-                Apply(kept);
-                previousGood = bytes;
-                dirty = true;
-            }
+            if (usableBackup is null) return;
+            Apply(usableBackup);
+            file.PreviousGood = backupBytes;
+            dirty = true;
+            log.Warning($"{FileName} was missing; settings restored from {FileName}.bak");
             return;
         }
-        var aside = Path.GetFileName(AtomicFile.SetAside(file.Path));
+        if (main.Unreadable is null)
+        {
+            Apply(main);
+            if (main.Clean)
+            {
+                file.ReadClean(mainBytes);
+                return;
+            }
+            var copy = file.KeepCopy(mainBytes);
+            foreach (var (key, description) in main.Dropped)
+                log.Warning($"{FileName}: entry {description} dropped{FromBackup(key, usableBackup)}; the file as it was is kept as {copy}");
+            file.PreviousGood = usableBackup is null ? null : backupBytes;
+            dirty = true;
+            return;
+        }
+        var aside = file.SetAside(file.File.Path);
         dirty = true;
-        if (Read(file.BackupPath, out var backupBytes, out _) is { } backup)
+        if (usableBackup is not null)
         {
-            Apply(backup);
-            previousGood = backupBytes;
-            log.Warning($"{FileName} could not be read ({mainWhy}) and was kept as {aside}; settings restored from {FileName}.bak");
+            Apply(usableBackup);
+            file.PreviousGood = backupBytes;
+            log.Warning($"{FileName} could not be read ({main.Unreadable}) and was kept as {aside}; settings restored from {FileName}.bak");
         }
-        else log.Warning($"{FileName} could not be read ({mainWhy}) and was kept as {aside}; no usable backup, default settings");
+        else log.Warning($"{FileName} could not be read ({main.Unreadable}) and was kept as {aside}; no usable backup, default settings");
     }
 
-    private void Apply((float Music, float Effects, bool Fullscreen) v)
+    /// <summary>Takes a dropped entry's value from the backup when it has one, and says so.</summary>
+    private string FromBackup(string key, SettingsFile? backup)
     {
-        music = v.Music;
-        effects = v.Effects;
-        fullscreen = v.Fullscreen;
+        if (backup is null) return "";
+        if (backup.Floats.TryGetValue(key, out var f))
+        {
+            floats[key] = f;
+            return string.Create(CultureInfo.InvariantCulture, $"; {FileName}.bak's value {f} used");
+        }
+        if (backup.Bools.TryGetValue(key, out var b))
+        {
+            bools[key] = b;
+            return $"; {FileName}.bak's value {(b ? "true" : "false")} used";
+        }
+        return "";
     }
 
-    /// <summary>
-    /// The values in a settings file; null with no reason when there is no file, null with the reason when it cannot
-    /// be used (not JSON, not an object, a value of the wrong kind). Keys it does not know are passed over.
-    /// </summary>
-    private static (float, float, bool)? Read(string path, out byte[] bytes, out string? why)
+    private void Apply(SettingsFile read)
     {
-        bytes = Array.Empty<byte>();
-        why = null;
-        if (Directory.Exists(path))
-        {
-            why = "it is a folder";
-            return null;
-        }
-        if (!File.Exists(path)) return null;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-            using var doc = JsonDocument.Parse(bytes);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                why = "it is not an object";
-                return null;
-            }
-            float m = DefaultVolume, e = DefaultVolume;
-            bool full = false;
-            foreach (var p in root.EnumerateObject())
-            {
-                switch (p.Name)
-                {
-                    case "musicVolume" when p.Value.ValueKind == JsonValueKind.Number: m = Volume(p.Value.GetSingle()); break;
-                    case "effectsVolume" when p.Value.ValueKind == JsonValueKind.Number: e = Volume(p.Value.GetSingle()); break;
-                    case "fullscreen" when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False: full = p.Value.GetBoolean(); break;
-                    case "musicVolume" or "effectsVolume" or "fullscreen":
-                        why ??= string.Create(CultureInfo.InvariantCulture, $"'{p.Name}' is {p.Value.GetRawText()}");
-                        break;
-                }
-            }
-            return why is null ? (m, e, full) : null;
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
-        {
-            why = ex is JsonException ? "it is not JSON" : ex.Message;
-            return null;
-        }
+        foreach (var p in read.Floats) floats[p.Key] = p.Value;
+        foreach (var p in read.Bools) bools[p.Key] = p.Value;
     }
 }

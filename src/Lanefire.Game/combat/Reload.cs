@@ -33,7 +33,7 @@ public class Reload : Behaviour
         newAmmo12 = 12;
         newAmmo10 = 10;
         newAmmo15 = 15;
-        playerInt = Store.GetInt("playerInt", 0);
+        playerInt = Store.Get(SavedKeys.PlayerInt);
     }
 
     public override void Update()

@@ -41,7 +41,7 @@ public class TapToFire : Behaviour
         Bullet_Forward_ForceSides = 50f;
         reload = reloadObject.GetComponent<Reload>()!;
         // Read once: a gun bought during the run counts from the next run.
-        gun = Store.GetInt("playerGun", 0);
+        gun = Store.Get(SavedKeys.PlayerGun);
     }
 
     public override void Update()

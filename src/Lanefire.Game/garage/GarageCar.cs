@@ -12,7 +12,7 @@ internal sealed class GarageCar
     public required GameObject Stats { get; init; }
     public GameObject[] Tags { get; init; } = [];
     /// <summary>Saved key that says the car is owned; null for the free sedans.</summary>
-    public string? OwnershipKey { get; init; }
+    public IntKey? OwnershipKey { get; init; }
     public required string ChosenLine { get; init; }
 
     public bool Free => OwnershipKey is null;

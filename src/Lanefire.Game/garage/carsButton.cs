@@ -17,6 +17,6 @@ public sealed class carsButton : Behaviour
     /// <summary>Bound to the button that opens the garage.</summary>
     public void clicked()
     {
-        if (Store.GetInt("firstTime", 0) > 0) Scenes.Load(GarageScene);
+        if (Store.Get(SavedKeys.FirstTime) > 0) Scenes.Load(GarageScene);
     }
 }

@@ -18,7 +18,7 @@ public sealed class getLand : Behaviour
     public override void Start()
     {
         sr = GameObject.GetComponent<SpriteRenderer>()!;
-        land = Store.GetInt("landInt", 0);
+        land = Store.Get(SavedKeys.LandInt);
     }
 
     public override void Update()

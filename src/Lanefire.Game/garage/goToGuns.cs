@@ -10,6 +10,6 @@ public sealed class goToGuns : Behaviour
     /// <summary>Bound to the button that opens the gun shop.</summary>
     public void clicked()
     {
-        if (Store.GetInt("firstTime", 0) > 0) Scenes.Load(GunShopScene);
+        if (Store.Get(SavedKeys.FirstTime) > 0) Scenes.Load(GunShopScene);
     }
 }

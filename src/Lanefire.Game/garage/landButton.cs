@@ -10,6 +10,6 @@ public sealed class landButton : Behaviour
     /// <summary>Bound to the button that opens the land shop.</summary>
     public void Clicked()
     {
-        if (Store.GetInt("firstTime", 0) > 0) Scenes.Load(LandShopScene);
+        if (Store.Get(SavedKeys.FirstTime) > 0) Scenes.Load(LandShopScene);
     }
 }

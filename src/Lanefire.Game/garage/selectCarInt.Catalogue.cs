@@ -12,14 +12,14 @@ public sealed partial class selectCarInt
         new() { Index = 1, Model = redSedan, Stats = redSedanStats, ChosenLine = "Red Sedan Pressed" },
         new() { Index = 2, Model = blueSedan, Stats = blueSedanStats, ChosenLine = "blue Sedan Pressed" },
         new() { Index = 3, Model = greenSedan, Stats = greenSedanStats, ChosenLine = "green Sedan Pressed" },
-        new() { Index = 4, Model = pickup, Overlay = pickupLocked, Stats = pickupStats, Tags = [pickUpCoins], OwnershipKey = "pickupInt", ChosenLine = "Pick up Pressed" },
-        new() { Index = 5, Model = Humvee, Overlay = HumveeLocked, Stats = humveeStats, Tags = [humveeKills], OwnershipKey = "humveeInt", ChosenLine = "Humvee Sedan Pressed" },
-        new() { Index = 6, Model = xz21, Overlay = xz21Locked, Stats = xz21Stats, Tags = [zx21Coins], OwnershipKey = "zx21Int", ChosenLine = "xz21 Sedan Pressed" },
-        new() { Index = 7, Model = tank, Overlay = tankLocked, Stats = tankStats, Tags = [tankCoins], OwnershipKey = "tankInt", ChosenLine = "Tank Pressed" },
-        new() { Index = 8, Model = semi, Overlay = semiLocked, Stats = semiStats, Tags = [semiKills], OwnershipKey = "semiInt", ChosenLine = "Semi Pressed" },
-        new() { Index = 9, Model = spacejet, Overlay = spacejetLocked, Stats = spacejetStats, Tags = [spacejetKills], OwnershipKey = "spacejetInt", ChosenLine = "SpaceJet Pressed" },
-        new() { Index = 10, Model = hotrod, Overlay = hotrodLocked, Stats = hotrodStats, Tags = [hotrodCoins], OwnershipKey = "hotrodInt", ChosenLine = "hotrod Pressed" },
-        new() { Index = 11, Model = ufo, Overlay = ufoLocked, Stats = ufoStats, Tags = [ufoCoins, ufoKills], OwnershipKey = "ufoInt", ChosenLine = "ufo Pressed" },
+        new() { Index = 4, Model = pickup, Overlay = pickupLocked, Stats = pickupStats, Tags = [pickUpCoins], OwnershipKey = SavedKeys.PickupInt, ChosenLine = "Pick up Pressed" },
+        new() { Index = 5, Model = Humvee, Overlay = HumveeLocked, Stats = humveeStats, Tags = [humveeKills], OwnershipKey = SavedKeys.HumveeInt, ChosenLine = "Humvee Sedan Pressed" },
+        new() { Index = 6, Model = xz21, Overlay = xz21Locked, Stats = xz21Stats, Tags = [zx21Coins], OwnershipKey = SavedKeys.Zx21Int, ChosenLine = "xz21 Sedan Pressed" },
+        new() { Index = 7, Model = tank, Overlay = tankLocked, Stats = tankStats, Tags = [tankCoins], OwnershipKey = SavedKeys.TankInt, ChosenLine = "Tank Pressed" },
+        new() { Index = 8, Model = semi, Overlay = semiLocked, Stats = semiStats, Tags = [semiKills], OwnershipKey = SavedKeys.SemiInt, ChosenLine = "Semi Pressed" },
+        new() { Index = 9, Model = spacejet, Overlay = spacejetLocked, Stats = spacejetStats, Tags = [spacejetKills], OwnershipKey = SavedKeys.SpacejetInt, ChosenLine = "SpaceJet Pressed" },
+        new() { Index = 10, Model = hotrod, Overlay = hotrodLocked, Stats = hotrodStats, Tags = [hotrodCoins], OwnershipKey = SavedKeys.HotrodInt, ChosenLine = "hotrod Pressed" },
+        new() { Index = 11, Model = ufo, Overlay = ufoLocked, Stats = ufoStats, Tags = [ufoCoins, ufoKills], OwnershipKey = SavedKeys.UfoInt, ChosenLine = "ufo Pressed" },
     ];
 
     /// <summary>The price tags in the order a press tests them.</summary>

@@ -31,7 +31,7 @@ public sealed partial class selectCarInt
         if (car.Free || Ownership(car.Index) == 1)
         {
             Log.Write(car.ChosenLine);
-            Store.SetInt("playerInt", car.Code);
+            Store.Set(SavedKeys.PlayerInt, car.Code);
             ChosenBadge.RefreshOn(car.Model);
             messages.Show(selected, hideSelected());
         }
@@ -47,19 +47,19 @@ public sealed partial class selectCarInt
         if (balance >= tag.Price)
         {
             var car = cars[tag.Car - 1];
-            Store.SetInt(car.OwnershipKey!, 1);
-            SetOwnership(car.Index, Store.GetInt(car.OwnershipKey!, 0));
+            Store.Set(car.OwnershipKey!, 1);
+            SetOwnership(car.Index, Store.Get(car.OwnershipKey!));
             car.Overlay!.SetActive(false);
             SetRefreshFlag(car.Index, true);
             if (tag.InCoins)
             {
                 coins -= tag.Price;
-                Store.SetFloat("playerTotalCoins", coins);
+                Store.Set(SavedKeys.PlayerTotalCoins, coins);
             }
             else
             {
                 kills -= tag.Price;
-                Store.SetFloat("playerTotalKills", kills);
+                Store.Set(SavedKeys.PlayerTotalKills, kills);
             }
             messages.Show(purchased, hidePurchased());
         }

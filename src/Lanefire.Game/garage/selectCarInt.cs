@@ -117,16 +117,16 @@ public sealed partial class selectCarInt : Behaviour
         // The garage always opens on the red sedan, whatever car is chosen.
         playerObject = 1;
         redSedanBool = true;
-        coins = Store.GetFloat("playerTotalCoins", 0f);
-        kills = Store.GetFloat("playerTotalKills", 0f);
-        pickupInt = Store.GetInt("pickupInt", 0);
-        humveeInt = Store.GetInt("humveeInt", 0);
-        zx21Int = Store.GetInt("zx21Int", 0);
-        tankInt = Store.GetInt("tankInt", 0);
-        semiInt = Store.GetInt("semiInt", 0);
-        spacejetInt = Store.GetInt("spacejetInt", 0);
-        hotrodInt = Store.GetInt("hotrodInt", 0);
-        ufoInt = Store.GetInt("ufoInt", 0);
+        coins = Store.Get(SavedKeys.PlayerTotalCoins);
+        kills = Store.Get(SavedKeys.PlayerTotalKills);
+        pickupInt = Store.Get(SavedKeys.PickupInt);
+        humveeInt = Store.Get(SavedKeys.HumveeInt);
+        zx21Int = Store.Get(SavedKeys.Zx21Int);
+        tankInt = Store.Get(SavedKeys.TankInt);
+        semiInt = Store.Get(SavedKeys.SemiInt);
+        spacejetInt = Store.Get(SavedKeys.SpacejetInt);
+        hotrodInt = Store.Get(SavedKeys.HotrodInt);
+        ufoInt = Store.Get(SavedKeys.UfoInt);
         cars = BuildCatalogue();
         tags = BuildPriceTags();
         messages = new ShopMessages(this, selected, locked, purchased, notEnoughCoins, notEnoughKills);

@@ -32,7 +32,7 @@ public sealed partial class selectGuns : Behaviour
     {
         open = [gun1, gun2, gun3, gun4];
         shut = [gun1Locked, gun2Locked, gun3Locked, gun4Locked];
-        float best = Store.GetFloat("playerBestDistance", 0f);
+        float best = Store.Get(SavedKeys.PlayerBestDistance);
         getHighscore.Text = NumberText.Of(best);
         messages = new ShopMessages(this, selected, locked);
         WriteDistancesToGo(best);
@@ -55,7 +55,7 @@ public sealed partial class selectGuns : Behaviour
         int chosen = Array.IndexOf(open, hit);
         if (chosen >= 0)
         {
-            Store.SetInt("playerGun", chosen + 1);
+            Store.Set(SavedKeys.PlayerGun, chosen + 1);
             foreach (var gun in open) ChosenBadge.RefreshOn(gun);
             messages.Show(selected, hideSelected());
             return;

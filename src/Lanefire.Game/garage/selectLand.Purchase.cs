@@ -11,15 +11,9 @@ public sealed partial class selectLand
     /// <summary>Lands 2, 4 and 6 cost coins; lands 3 and 5 cost kills.</summary>
     public static bool PricedInCoins(int k) => k is 2 or 4 or 6;
 
-    public static string BoughtKey(int k) => k switch
-    {
-        2 => "darkBought",
-        3 => "sunsetBought",
-        4 => "midnightBought",
-        5 => "greenBought",
-        6 => "smogBought",
-        _ => throw new ArgumentOutOfRangeException(nameof(k), k, "land 1 is free"),
-    };
+    public static IntKey BoughtKey(int k) => k is >= 2 and <= LandCount
+        ? SavedKeys.LandBought[k - 2]
+        : throw new ArgumentOutOfRangeException(nameof(k), k, "land 1 is free");
 
     /// <summary>The land before <paramref name="k"/> in the ring (1 goes to 6).</summary>
     public static int Previous(int k) => k == 1 ? LandCount : k - 1;
@@ -36,14 +30,14 @@ public sealed partial class selectLand
             if (inCoins)
             {
                 totalCoins -= price;
-                Store.SetFloat("playerTotalCoins", totalCoins);
+                Store.Set(SavedKeys.PlayerTotalCoins, totalCoins);
             }
             else
             {
                 totalKills -= price;
-                Store.SetFloat("playerTotalKills", totalKills);
+                Store.Set(SavedKeys.PlayerTotalKills, totalKills);
             }
-            Store.SetInt(BoughtKey(k), 1);
+            Store.Set(BoughtKey(k), 1);
             messages.Show(purchased, hidePurchased());
         }
         else if (inCoins)

@@ -62,8 +62,8 @@ public sealed partial class selectLand : Behaviour
         coins300 = 300;
         kills100 = 100;
         sprite = GameObject.GetComponent<UiImage>()!;
-        totalCoins = Store.GetFloat("playerTotalCoins", 0f);
-        totalKills = Store.GetFloat("playerTotalKills", 0f);
+        totalCoins = Store.Get(SavedKeys.PlayerTotalCoins);
+        totalKills = Store.Get(SavedKeys.PlayerTotalKills);
         // The shop always opens on the first land. Its flags start afresh too, so that a flag left set by an
         // earlier visit cannot make a press act on a land that is not on show.
         landInt = 1;
@@ -77,11 +77,11 @@ public sealed partial class selectLand : Behaviour
         // Only a changed balance is formatted again.
         if (!totalCoins.Equals(shownCoins)) coinsText.Text = NumberText.Of(shownCoins = totalCoins);
         if (!totalKills.Equals(shownKills)) killsText.Text = NumberText.Of(shownKills = totalKills);
-        darkBought = Store.GetInt("darkBought", 0);
-        sunsetBought = Store.GetInt("sunsetBought", 0);
-        midnightBought = Store.GetInt("midnightBought", 0);
-        greenBought = Store.GetInt("greenBought", 0);
-        smogBought = Store.GetInt("smogBought", 0);
+        darkBought = Store.Get(SavedKeys.DarkBought);
+        sunsetBought = Store.Get(SavedKeys.SunsetBought);
+        midnightBought = Store.Get(SavedKeys.MidnightBought);
+        greenBought = Store.Get(SavedKeys.GreenBought);
+        smogBought = Store.Get(SavedKeys.SmogBought);
         Draw(landInt);
     }
 
@@ -142,7 +142,7 @@ public sealed partial class selectLand : Behaviour
 
     private void ChooseAndLeave(int k)
     {
-        Store.SetInt("landInt", k);
+        Store.Set(SavedKeys.LandInt, k);
         Scenes.Load(TitleScene);
     }
 }

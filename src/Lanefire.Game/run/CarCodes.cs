@@ -19,10 +19,10 @@ public static class CarCodes
     /// </summary>
     public static int ReadChosen(ProgressStore store, DebugLog log)
     {
-        int code = store.GetInt("playerInt", 0);
+        int code = store.Get(SavedKeys.PlayerInt);
         if (IsKnown(code)) return code;
         log.Warning($"car code {code} names no car; the red sedan (1) drives");
-        store.SetInt("playerInt", RedSedan);
+        store.Set(SavedKeys.PlayerInt, RedSedan);
         return RedSedan;
     }
 }

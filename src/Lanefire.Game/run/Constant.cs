@@ -64,8 +64,8 @@ public class Constant : Behaviour
         newCoins = 0;
         newEnemiesKilled = 0;
 
-        coins = Store.GetFloat("playerTotalCoins", 0f);
-        enemiesKilled = Store.GetFloat("playerTotalKills", 0f);
+        coins = Store.Get(SavedKeys.PlayerTotalCoins);
+        enemiesKilled = Store.Get(SavedKeys.PlayerTotalKills);
 
         gameSpeedOn = true;
     }

@@ -17,7 +17,7 @@ public class HeartLoader : Behaviour
 
     public override void Start()
     {
-        playerInt = Store.GetInt("playerInt", 1);
+        playerInt = Store.Get(SavedKeys.PlayerInt, ifAbsent: 1);
         player = FindWithTag("Player");
         playerScript = player!.GetComponent<PlayerDamage>();
         newHealth = 1f;

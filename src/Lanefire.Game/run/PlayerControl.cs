@@ -76,7 +76,7 @@ public class PlayerControl : Behaviour
         cam ??= Camera.Main(World!);
 
         lightBlue = Colour.Parse("#4DB3F9");
-        landInt = Store.GetInt("landInt", 0);
+        landInt = Store.Get(SavedKeys.LandInt);
         if (landInt == 0 || landInt == 1) cam!.Background = lightBlue;
 
         audioSourceWoosh = GameObject.GetComponent<SoundSource>(1);

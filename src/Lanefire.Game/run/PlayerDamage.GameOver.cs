@@ -67,23 +67,23 @@ public partial class PlayerDamage
     public void gameOverPage()
     {
         ShowInterstitialAd();
-        Store.SetFloat("playerNewCoins", Constant.newCoins);
-        Store.SetFloat("playerNewDistance", float.Parse(distance!.Text, NumberStyles.Float, CultureInfo.InvariantCulture));
-        Store.SetFloat("playerNewKills", Constant.newEnemiesKilled);
+        Store.Set(SavedKeys.PlayerNewCoins, Constant.newCoins);
+        Store.Set(SavedKeys.PlayerNewDistance, float.Parse(distance!.Text, NumberStyles.Float, CultureInfo.InvariantCulture));
+        Store.Set(SavedKeys.PlayerNewKills, Constant.newEnemiesKilled);
 
-        newCoins = Store.GetFloat("playerNewCoins", 0f);
-        newDistance = Store.GetFloat("playerNewDistance", 0f);
-        newKills = Store.GetFloat("playerNewKills", 0f);
+        newCoins = Store.Get(SavedKeys.PlayerNewCoins);
+        newDistance = Store.Get(SavedKeys.PlayerNewDistance);
+        newKills = Store.Get(SavedKeys.PlayerNewKills);
 
-        totalCoins = Store.GetFloat("playerTotalCoins", 0f) + newCoins;
-        totalKills = Store.GetFloat("playerTotalKills", 0f) + newKills;
-        Store.SetFloat("playerTotalCoins", totalCoins);
-        Store.SetFloat("playerTotalKills", totalKills);
+        totalCoins = Store.Get(SavedKeys.PlayerTotalCoins) + newCoins;
+        totalKills = Store.Get(SavedKeys.PlayerTotalKills) + newKills;
+        Store.Set(SavedKeys.PlayerTotalCoins, totalCoins);
+        Store.Set(SavedKeys.PlayerTotalKills, totalKills);
 
         // The bests compared are those read when the run started; an equal run is not a new best.
-        if (newCoins > bestCoins) Store.SetFloat("playerBestCoins", newCoins);
-        if (newDistance > bestDistance) Store.SetFloat("playerBestDistance", newDistance);
-        if (newKills > bestKills) Store.SetFloat("playerBestKills", newKills);
+        if (newCoins > bestCoins) Store.Set(SavedKeys.PlayerBestCoins, newCoins);
+        if (newDistance > bestDistance) Store.Set(SavedKeys.PlayerBestDistance, newDistance);
+        if (newKills > bestKills) Store.Set(SavedKeys.PlayerBestKills, newKills);
     }
 
     public void ShowRewardedVideo()
@@ -126,7 +126,7 @@ public partial class PlayerDamage
         saveMe!.SetActive(false);
         watchVideo!.SetActive(false);
         quit!.SetActive(false);
-        if (Store.GetInt("soundOn") == 0) Audio.MasterVolume = 1f;
+        if (Store.Get(SavedKeys.SoundOn) == 0) Audio.MasterVolume = 1f;
     }
 
     /// <summary>Collision back on after 1 s of scaled time.</summary>
@@ -145,7 +145,7 @@ public partial class PlayerDamage
 
     public override void OnRemoved()
     {
-        if (Store.GetInt("soundOn") == 0) Audio.MasterVolume = 1f;
+        if (Store.Get(SavedKeys.SoundOn) == 0) Audio.MasterVolume = 1f;
         VideoAds.RemoveListener(this);
     }
 

@@ -84,12 +84,12 @@ public partial class PlayerDamage : Behaviour, IVideoAdListener
 
         heartloader = heartLife!.GetComponent<HeartLoader>();
 
-        bestDistance = Store.GetFloat("playerBestDistance", 0f);
-        bestCoins = Store.GetFloat("playerBestCoins", 0f);
-        bestKills = Store.GetFloat("playerBestKills", 0f);
-        totalDistance = Store.GetFloat("playerTotalDistance", 0f);
-        totalCoins = Store.GetFloat("playerTotalCoins", 0f);
-        totalKills = Store.GetFloat("playerTotalKills", 0f);
+        bestDistance = Store.Get(SavedKeys.PlayerBestDistance);
+        bestCoins = Store.Get(SavedKeys.PlayerBestCoins);
+        bestKills = Store.Get(SavedKeys.PlayerBestKills);
+        totalDistance = Store.Get(SavedKeys.PlayerTotalDistance);
+        totalCoins = Store.Get(SavedKeys.PlayerTotalCoins);
+        totalKills = Store.Get(SavedKeys.PlayerTotalKills);
 
         died = 0;
 

@@ -23,7 +23,7 @@ public class createHearts : Behaviour
 
     public override void Start()
     {
-        playerInt = Store.GetInt("playerInt", 0);
+        playerInt = Store.Get(SavedKeys.PlayerInt);
         player = FindWithTag("Player");
         curTime = spawnTime;
         playerScript = player!.GetComponent<PlayerDamage>();

@@ -7,10 +7,10 @@ public class DisplayModeButton : Behaviour
 {
     public TextLabel? label;
 
-    public void clicked() => Settings.Fullscreen = !Settings.Fullscreen;
+    public void clicked() => Settings.Set(SavedKeys.Fullscreen, !Settings.Get(SavedKeys.Fullscreen));
 
     public override void Update()
     {
-        if (label is not null) label.Text = Settings.Fullscreen ? "FULLSCREEN" : "WINDOW";
+        if (label is not null) label.Text = Settings.Get(SavedKeys.Fullscreen) ? "FULLSCREEN" : "WINDOW";
     }
 }

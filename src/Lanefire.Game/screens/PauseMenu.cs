@@ -88,7 +88,7 @@ public class PauseMenu : Behaviour
         }
         Time.TimeScale = 1f;
         // Resuming brings the sound back only if the player has not switched it off.
-        if (Store.GetInt("soundOn", 0) == 0) Audio.MasterVolume = 1f;
+        if (Store.Get(SavedKeys.SoundOn) == 0) Audio.MasterVolume = 1f;
         return false;
     }
 }

@@ -13,10 +13,10 @@ public class StartGame : Behaviour
 
     public override void Start()
     {
-        land = Store.GetInt("landInt", 0);
-        playerInt = Store.GetInt("playerInt", 0);
+        land = Store.Get(SavedKeys.LandInt);
+        playerInt = Store.Get(SavedKeys.PlayerInt);
         // A fresh install drives the first car; a code that names no car is mended too, with a warning.
-        if (playerInt == 0) Store.SetInt("playerInt", CarCodes.RedSedan);
+        if (playerInt == 0) Store.Set(SavedKeys.PlayerInt, CarCodes.RedSedan);
         else playerInt = CarCodes.ReadChosen(Store, Log);
         VideoAds.HideBanner(false);
     }
@@ -42,7 +42,7 @@ public class StartGame : Behaviour
     /// <summary>The start button: works only once the help pages have been read.</summary>
     public void clicked()
     {
-        if (Store.GetInt("firstTime", 0) < 1) return;
+        if (Store.Get(SavedKeys.FirstTime) < 1) return;
         if (LandScenes.RunSceneOf(land) is int scene) Scenes.Load(scene);
     }
 }

@@ -14,7 +14,7 @@ public class VolumeLevel : Behaviour
 
     public override void Update()
     {
-        float v = channel == "music" ? Settings.MusicVolume : Settings.EffectsVolume;
+        float v = Settings.Get(channel == "music" ? SavedKeys.MusicVolume : SavedKeys.EffectsVolume);
         if (fill is not null) fill.Size = new System.Numerics.Vector2(MathF.Max(0f, width * v), fill.Size.Y);
         if (value is not null) value.Text = NumberText.Of((int)MathF.Round(v * 100f)) + "%";
     }

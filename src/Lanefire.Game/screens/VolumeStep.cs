@@ -11,7 +11,7 @@ public class VolumeStep : Behaviour
 
     public void clicked()
     {
-        if (channel == "music") Settings.MusicVolume += step;
-        else Settings.EffectsVolume += step;
+        var key = channel == "music" ? SavedKeys.MusicVolume : SavedKeys.EffectsVolume;
+        Settings.Set(key, Settings.Get(key) + step);
     }
 }

@@ -7,7 +7,7 @@ public class backToStart : Behaviour
 {
     public void clicked()
     {
-        Store.SetInt("firstTime", 1);
+        Store.Set(SavedKeys.FirstTime, 1);
         Scenes.Load(0);
     }
 }

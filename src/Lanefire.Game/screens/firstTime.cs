@@ -25,7 +25,7 @@ public class firstTime : Behaviour
     public override void Start()
     {
         VideoAds.Initialize(gameId, testMode);
-        firsttime = Store.GetInt("firstTime", 0);
+        firsttime = Store.Get(SavedKeys.FirstTime);
         if (firsttime == 0)
         {
             plane!.SetActive(true);
@@ -37,7 +37,7 @@ public class firstTime : Behaviour
 
     public override void Update()
     {
-        firsttime = Store.GetInt("firstTime", 0);
+        firsttime = Store.Get(SavedKeys.FirstTime);
         if (firsttime > 0)
         {
             plane!.SetActive(false);

@@ -29,12 +29,12 @@ public class gameOver : Behaviour
 
     public override void Start()
     {
-        scoreInt = Store.GetFloat("playerNewDistance", 0f);
-        newCoinsInt = Store.GetFloat("playerNewCoins", 0f);
-        newKillsInt = Store.GetFloat("playerNewKills", 0f);
-        highscoreInt = Store.GetFloat("playerBestDistance", 0f);
-        totalCoinsInt = Store.GetFloat("playerTotalCoins", 0f);
-        totalKillsInt = Store.GetFloat("playerTotalKills", 0f);
+        scoreInt = Store.Get(SavedKeys.PlayerNewDistance);
+        newCoinsInt = Store.Get(SavedKeys.PlayerNewCoins);
+        newKillsInt = Store.Get(SavedKeys.PlayerNewKills);
+        highscoreInt = Store.Get(SavedKeys.PlayerBestDistance);
+        totalCoinsInt = Store.Get(SavedKeys.PlayerTotalCoins);
+        totalKillsInt = Store.Get(SavedKeys.PlayerTotalKills);
         newCoins!.Text = Shown(newCoinsInt);
         newKills!.Text = Shown(newKillsInt);
         newScore!.Text = Shown(scoreInt);
@@ -42,30 +42,30 @@ public class gameOver : Behaviour
         totalKills!.Text = Shown(totalKillsInt);
         highScore!.Text = Shown(highscoreInt);
 
-        gun1 = Store.GetInt("gun1Bool", 0);
-        gun2 = Store.GetInt("gun2Bool", 0);
-        gun3 = Store.GetInt("gun3Bool", 0);
-        gun4 = Store.GetInt("gun4Bool", 0);
+        gun1 = Store.Get(SavedKeys.Gun1Bool);
+        gun2 = Store.Get(SavedKeys.Gun2Bool);
+        gun3 = Store.Get(SavedKeys.Gun3Bool);
+        gun4 = Store.Get(SavedKeys.Gun4Bool);
 
         // The run's end writes a best only when beaten, so equal means a new best or an exact tie.
         if (scoreInt == highscoreInt)
         {
-            Store.SetFloat("playerTotalDistance", scoreInt);
+            Store.Set(SavedKeys.PlayerTotalDistance, scoreInt);
             newHighScore!.SetActive(true);
         }
 
-        AnnounceGun(200f, gun1, "gun1Bool");
-        AnnounceGun(300f, gun2, "gun2Bool");
-        AnnounceGun(500f, gun3, "gun3Bool");
-        AnnounceGun(600f, gun4, "gun4Bool");
+        AnnounceGun(200f, gun1, SavedKeys.Gun1Bool);
+        AnnounceGun(300f, gun2, SavedKeys.Gun2Bool);
+        AnnounceGun(500f, gun3, SavedKeys.Gun3Bool);
+        AnnounceGun(600f, gun4, SavedKeys.Gun4Bool);
     }
 
-    private void AnnounceGun(float threshold, int flag, string key)
+    private void AnnounceGun(float threshold, int flag, IntKey key)
     {
         if (scoreInt > threshold && flag == 0)
         {
             newGun!.SetActive(true);
-            Store.SetInt(key, 1);
+            Store.Set(key, 1);
         }
     }
 

@@ -21,8 +21,8 @@ public class getCurrency : Behaviour
 
     public override void Update()
     {
-        killsFloat = Store.GetFloat("playerTotalKills");
-        coinsFloat = Store.GetFloat("playerTotalCoins");
+        killsFloat = Store.Get(SavedKeys.PlayerTotalKills);
+        coinsFloat = Store.Get(SavedKeys.PlayerTotalCoins);
         // Only a changed balance is formatted again.
         if (!killsFloat.Equals(shownKills)) { kills!.Text = gameOver.Shown(killsFloat); shownKills = killsFloat; }
         if (!coinsFloat.Equals(shownCoins)) { coins!.Text = gameOver.Shown(coinsFloat); shownCoins = coinsFloat; }

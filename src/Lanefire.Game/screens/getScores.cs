@@ -20,9 +20,9 @@ public class getScores : Behaviour
     public override void Start()
     {
         RewardedAds.Initialize(HandleInitCompleted);
-        distanceFloat = Store.GetFloat("playerBestDistance");
-        killsFloat = Store.GetFloat("playerTotalKills");
-        coinsFloat = Store.GetFloat("playerTotalCoins");
+        distanceFloat = Store.Get(SavedKeys.PlayerBestDistance);
+        killsFloat = Store.Get(SavedKeys.PlayerTotalKills);
+        coinsFloat = Store.Get(SavedKeys.PlayerTotalCoins);
         // The values do not change on this screen: format them once.
         distanceText = gameOver.Shown(distanceFloat);
         killsText = gameOver.Shown(killsFloat);

@@ -17,7 +17,7 @@ public class helpRight : Behaviour
         else if (helpPage.help == 5)
         {
             Scenes.Load(0);
-            Store.SetInt("firstTime", 1);
+            Store.Set(SavedKeys.FirstTime, 1);
         }
     }
 }

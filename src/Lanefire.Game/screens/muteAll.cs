@@ -14,7 +14,7 @@ public class muteAll : Behaviour
 
     public override void Start()
     {
-        switch (Store.GetInt("soundOn", 0))
+        switch (Store.Get(SavedKeys.SoundOn))
         {
             case 0:
                 Audio.MasterVolume = 1f;
@@ -35,14 +35,14 @@ public class muteAll : Behaviour
         {
             Face(mute);
             Audio.MasterVolume = 0f;
-            Store.SetInt("soundOn", 1);
+            Store.Set(SavedKeys.SoundOn, 1);
             soundOff = false;
         }
         else
         {
             Face(on);
             Audio.MasterVolume = 1f;
-            Store.SetInt("soundOn", 0);
+            Store.Set(SavedKeys.SoundOn, 0);
             soundOff = true;
         }
     }

@@ -25,7 +25,7 @@ public class playAgain : Behaviour
 
     public override void Start()
     {
-        land = Store.GetInt("landInt", 0);
+        land = Store.Get(SavedKeys.LandInt);
         VideoAds.Initialize(gameId, testMode);
         StartRoutine(ShowBannerWhenInitialized());
     }

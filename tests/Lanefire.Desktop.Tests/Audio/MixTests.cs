@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanefire.Desktop.Audio;
 using Lanefire.Engine;
+using Lanefire.Game;
 
 namespace Lanefire.Desktop.Tests.Audio;
 
@@ -117,8 +118,8 @@ public sealed class MixVolumeTests : IDisposable
         using var boot = Desktop.Boot.GameBoot.Prepare(new Desktop.Boot.GameOptions { Headless = true, Seed = 3, DataDir = root });
         var rt = boot.Runtime;
         rt.Store.SetInt("playerInt", 1);
-        rt.Settings.MusicVolume = 0.3f;
-        rt.Settings.EffectsVolume = 0.7f;
+        rt.Settings.Set(SavedKeys.MusicVolume, 0.3f);
+        rt.Settings.Set(SavedKeys.EffectsVolume, 0.7f);
         boot.Begin();
         boot.RunHeadless(10);
         rt.Scenes.Load(1);

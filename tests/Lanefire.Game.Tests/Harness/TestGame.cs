@@ -11,7 +11,7 @@ public static class TestGame
     /// <summary>A runtime on the game's data; loads <paramref name="scene"/> at once when it is 0 or more.</summary>
     public static Runtime Create(int scene = -1, int seed = 1, ScriptedInput? input = null, string? dataDir = null)
     {
-        var rt = new Runtime(new RuntimeOptions { Seed = seed, DataDir = dataDir });
+        var rt = new Runtime(new RuntimeOptions { Seed = seed, DataDir = dataDir, Keys = SavedKeys.Table });
         var library = new AssetLibrary(AssetsRoot);
         rt.Assets = library;
         rt.Scenes.Source = new SceneFiles(library);

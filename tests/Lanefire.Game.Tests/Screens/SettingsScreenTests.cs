@@ -5,7 +5,7 @@ namespace Lanefire.Game.Tests.Screens;
 public class SettingsScreenTests
 {
     private static (float Music, float Effects, bool Fullscreen) Values(Runtime rt) =>
-        (rt.Settings.MusicVolume, rt.Settings.EffectsVolume, rt.Settings.Fullscreen);
+        (rt.Settings.Get(SavedKeys.MusicVolume), rt.Settings.Get(SavedKeys.EffectsVolume), rt.Settings.Get(SavedKeys.Fullscreen));
 
     [Fact]
     public void The_gear_opens_the_screen_whose_buttons_set_the_volumes_and_the_display_and_Back_returns()
@@ -21,7 +21,7 @@ public class SettingsScreenTests
         Assert.Equal("80%", ScreenFixture.Text(rt, "musicValue"));
         Assert.Equal(240f, rt.World.FindAny("musicTrack")!.Transform.Find("fill")!.GameObject.GetComponent<UiImage>()!.Size.X, 3);
         rt.RunFrames(3);
-        Assert.True(rt.Settings.Fullscreen);
+        Assert.True(rt.Settings.Get(SavedKeys.Fullscreen));
         Assert.Equal("FULLSCREEN", rt.World.FindAny("displayMode")!.GetComponent<DisplayModeButton>()!.label!.Text);
         rt.RunFrames(4);
         Assert.Equal(0, rt.Scenes.Current);

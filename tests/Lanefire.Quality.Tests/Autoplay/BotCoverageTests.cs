@@ -1,5 +1,7 @@
 using Lanefire.Autoplay;
 using Lanefire.Desktop.Boot;
+using Lanefire.Engine;
+using Lanefire.Game;
 
 namespace Lanefire.Quality.Tests.Autoplay;
 
@@ -21,7 +23,19 @@ public sealed class BotCoverageTests : IDisposable
         using var boot = GameBoot.Start(new GameOptions { Headless = true, Autoplay = true, Seed = seed, DataDir = data });
         boot.RunHeadless(TwentyMinutes);
         Assert.DoesNotContain(boot.Runtime.Log.Lines, l => l.StartsWith("engine: exception", StringComparison.Ordinal));
+        AllSavedInTheTable(boot.Runtime.Store);
         return boot.Bot!;
+    }
+
+    /// <summary>Everything twenty minutes of play saved is a key of the table, of its kind and within its range.</summary>
+    private static void AllSavedInTheTable(ProgressStore store)
+    {
+        store.Flush();
+        foreach (var name in store.Ints.Keys.Concat(store.Floats.Keys))
+            Assert.True(SavedKeys.Table.ProgressKey(name) is not null, $"'{name}' was saved but is no key of the table");
+        var log = new DebugLog();
+        _ = new ProgressStore(store.DataDir, log, SavedKeys.Table);
+        Assert.Empty(log.Lines);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text;
 using Lanefire.Engine;
+using Lanefire.Game;
 
 namespace Lanefire.Quality.Tests.Persistence;
 
@@ -41,7 +42,7 @@ public class BadProgressFileTests
     private static DebugLog Open(string dir, out ProgressStore store)
     {
         var log = new DebugLog();
-        store = new ProgressStore(dir, log);
+        store = new ProgressStore(dir, log, SavedKeys.Table);
         return log;
     }
 
@@ -91,6 +92,15 @@ public class BadProgressFileTests
         { "integer beyond the integer range", B("""{"int": {"landInt": 3, "playerInt": 3000000000}, "float": {"playerTotalCoins": 7}}"""), null, "playerInt" },
         { "number too big for a float", B("""{"int": {"landInt": 3, "playerInt": 11}, "float": {"playerTotalCoins": 7, "playerBestDistance": 1e39}}"""), 11, "playerBestDistance" },
         { "number beyond any float", B("""{"int": {"landInt": 3, "playerInt": 11}, "float": {"playerTotalCoins": 7, "playerBestDistance": 1e999}}"""), 11, "playerBestDistance" },
+        { "car code above every car", B("""{"int": {"landInt": 3, "playerInt": 111}, "float": {"playerTotalCoins": 7}}"""), null, "playerInt" },
+        { "negative car code", B("""{"int": {"landInt": 3, "playerInt": -1}, "float": {"playerTotalCoins": 7}}"""), null, "playerInt" },
+        { "a car code in the float section", B("""{"int": {"landInt": 3}, "float": {"playerTotalCoins": 7, "playerInt": 11}}"""), null, "playerInt" },
+        { "a balance in the int section", B("""{"int": {"landInt": 3, "playerInt": 11, "playerBestDistance": 5}, "float": {"playerTotalCoins": 7}}"""), 11, "playerBestDistance" },
+        { "a gun beyond the fourth", B("""{"int": {"landInt": 3, "playerInt": 11, "playerGun": 5}, "float": {"playerTotalCoins": 7}}"""), 11, "playerGun" },
+        { "an owned flag of 2", B("""{"int": {"landInt": 3, "playerInt": 11, "darkBought": 2}, "float": {"playerTotalCoins": 7}}"""), 11, "darkBought" },
+        { "the sound switch at 3", B("""{"int": {"landInt": 3, "playerInt": 11, "soundOn": 3}, "float": {"playerTotalCoins": 7}}"""), 11, "soundOn" },
+        { "a negative best distance", B("""{"int": {"landInt": 3, "playerInt": 11}, "float": {"playerTotalCoins": 7, "playerBestDistance": -40}}"""), 11, "playerBestDistance" },
+        { "help read twice", B("""{"int": {"landInt": 3, "playerInt": 11, "firstTime": 2}, "float": {"playerTotalCoins": 7}}"""), 11, "firstTime" },
         { "unknown section", B("""{"int": {"landInt": 3, "playerInt": 11}, "float": {"playerTotalCoins": 7}, "strings": {"a": "b"}}"""), 11, "strings" },
     };
 

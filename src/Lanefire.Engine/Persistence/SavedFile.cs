@@ -1,0 +1,74 @@
+namespace Lanefire.Engine;
+
+/// <summary>
+/// How both stores (progress, settings) keep their file: written through <see cref="AtomicFile"/> with the previous
+/// good contents as NAME.bak, never rewritten with the bytes it already holds, and a refused write reported once,
+/// retried at the next flush and reported again when it goes through. Damaged files are kept beside it as
+/// NAME.bad-TIME.
+/// </summary>
+internal sealed class SavedFile
+{
+    private readonly DebugLog log;
+    // The bytes of the file as this store knows them (read clean or written here), or null.
+    private byte[]? onDisk;
+
+    public SavedFile(string path, DebugLog log)
+    {
+        this.log = log;
+        File = new AtomicFile(path, log.Warning);
+    }
+
+    public AtomicFile File { get; }
+
+    public string Name => File.Name;
+
+    /// <summary>The last good contents, which become NAME.bak at the next write; null writes no backup.</summary>
+    public byte[]? PreviousGood { get; set; }
+
+    /// <summary>Whether the last attempt to write failed (cleared by the next write that succeeds).</summary>
+    public bool Failing { get; private set; }
+
+    /// <summary>The file was read clean: these bytes are on disk and are the good contents.</summary>
+    public void ReadClean(byte[] bytes) => onDisk = PreviousGood = bytes;
+
+    /// <summary>Writes <paramref name="bytes"/> unless the file already holds them; false when the disk refused.</summary>
+    public bool Write(byte[] bytes)
+    {
+        try
+        {
+            if (onDisk is null || !bytes.AsSpan().SequenceEqual(onDisk))
+            {
+                File.Write(bytes, PreviousGood);
+                onDisk = PreviousGood = bytes;
+            }
+            if (Failing) log.Warning($"{Name} written again");
+            Failing = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!Failing) log.Warning($"{Name} could not be written: {e.Message}");
+            Failing = true;
+            return false;
+        }
+    }
+
+    /// <summary>Moves the damaged file aside and says under which name.</summary>
+    public string SetAside(string path) => Aside(() => AtomicFile.SetAside(path));
+
+    /// <summary>Keeps a copy of the file as it was read, before it is mended, and says under which name.</summary>
+    public string KeepCopy(byte[] bytes) => Aside(() => AtomicFile.KeepCopy(File.Path, bytes));
+
+    /// <summary>The name a damaged file was kept under; a folder that refuses the move is said in its place, and reading goes on.</summary>
+    private static string Aside(Func<string> keep)
+    {
+        try
+        {
+            return Path.GetFileName(keep());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"nothing (it could not be kept: {e.Message})";
+        }
+    }
+}
