@@ -32,6 +32,6 @@ public class getCurrency : Behaviour
     {
         // Thrown from here, a fault would stop the purchase that wrote the key.
         if (coins is null || kills is null || !IsActiveAndEnabled) return;
-        if (key is "playerTotalKills" or "playerTotalCoins") Update();
+        if (key == SavedKeys.PlayerTotalKills.Name || key == SavedKeys.PlayerTotalCoins.Name) Update();
     }
 }
