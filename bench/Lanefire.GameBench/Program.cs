@@ -9,6 +9,7 @@ using Lanefire.Game;
 //           after it, bytes allocated per frame in the steady state, and collections.
 //   growth — microseconds per frame at 1,000 to 8,000 live objects, spread across lanes (how the cost grows).
 //   trace  — a fingerprint of a seeded run's world, frame by frame, to show that a change left the game alone.
+//   lanes  — spawns and hits counted by lane over minutes of the bot's run time (lanes [seed] [minutes]).
 // Run with: dotnet run -c Release --project bench/Lanefire.GameBench -- sim
 var mode = args.Length > 0 ? args[0] : "sim";
 if (mode == "checks")
@@ -31,6 +32,11 @@ if (mode == "trace")
     int scene = args.Length > 2 ? int.Parse(args[2]) : 0;
     int frames = args.Length > 3 ? int.Parse(args[3]) : 36_000;
     Lanefire.GameBench.WorldTrace.Run(seed, scene, frames, args.Length > 4 && args[4] == "alive");
+    return 0;
+}
+if (mode == "lanes")
+{
+    Lanefire.GameBench.LaneSpread.Run(args.Length > 1 ? int.Parse(args[1]) : 7, args.Length > 2 ? int.Parse(args[2]) : 10);
     return 0;
 }
 if (mode is not ("sim" or "alloc" or "growth")) { Console.Error.WriteLine("modes: sim, alloc (sim with the allocating types listed)"); return 2; }
