@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Real X input in a real window (Xvfb, xdotool), every press zero-length as a quick tap, a touchpad or a remote
 # desktop makes them: a click on each button of the title opens what it names (Escape brings the title back), and
-# each run control takes effect — Left/A and Right/D change lanes, Up/W/Space fire, P and Escape pause and resume,
+# each run control takes effect — Left/A and Right/D change lanes (two Left taps 50 ms apart change two, and lane
+# keys on the pause menu none), Up/W/Space fire, P and Escape pause and resume,
 # Return is Play on the pause menu and Q is Quit; Space on the menu is Play and nothing else (no shot).
 # Then another X window takes the focus, and quick clicks still land on the game: Cars opens the garage, and a run
 # paused by the focus loss resumes with a click on Play.
@@ -34,6 +35,8 @@ click 1200 80                # the sound switch
 click 640 380                # START
 sleep 3.5                    # the car is held for the first 3 s of a run
 for k in Left Right a d Up w space; do key "$k"; done
+xdotool key Left; sleep 0.05; key Left   # two taps 50 ms apart: two lanes
+key p; key Right; key d; key p          # lane keys on the pause menu move nothing, then or after
 key p; key p; key Escape; key Escape
 key p; key Return
 key p; key space             # Play, and no shot
@@ -71,11 +74,12 @@ for scene in 2 12 13 3 4 6 1; do [ "$(count "engine: scene $scene loaded")" -ge 
 [ "$(count 'engine: scene 0 loaded')" = 9 ] || fail "Escape or Quit did not bring the title back each time"
 grep -q '"soundOn": *1' "$work/progress.json" || fail "the sound switch did not switch"
 # Lane changes log the swipe: Left and A to the left, Right and D to the right; Up, W and Space fire.
-[ "$(count '(75, 0)')" = 2 ] || fail "Left and A did not both change lanes"
-[ "$(count '(-75, 0)')" = 2 ] || fail "Right and D did not both change lanes"
+# Then two Left taps 50 ms apart change two lanes, and Right and D pressed on the pause menu change none.
+[ "$(count '(75, 0)')" = 4 ] || fail "Left and A did not both change lanes, or a second quick Left was lost"
+[ "$(count '(-75, 0)')" = 2 ] || fail "Right and D did not both change lanes, or they moved the car from the pause menu"
 [ "$(count '<0, -300>')" = 3 ] || fail "Up, W and Space did not all fire, or Space on the pause menu fired too"
-# P, Escape, P again and Escape again pause five times; the presses between resume (Return and Space on the menu
+# P, Escape, P again and Escape again pause six times (once around the lane keys); the presses between resume (Return and Space on the menu
 # among them; else Quit ends earlier). Then the focus loss pauses, and P pauses once more only if the quick click
 # on Play resumed.
-[ "$(count 'paused pressed')" = 7 ] || fail "P and Escape did not each pause and resume, or Play did not resume a run paused by the focus loss"
+[ "$(count 'paused pressed')" = 8 ] || fail "P and Escape did not each pause and resume, or Play did not resume a run paused by the focus loss"
 echo "window_input_check: every title button and every run control took effect under real X input, with the focus in the window and elsewhere"
