@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Engine;
 using Lanefire.Game;
 

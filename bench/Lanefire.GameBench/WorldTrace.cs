@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Engine;
 
 namespace Lanefire.GameBench;

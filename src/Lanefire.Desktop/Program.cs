@@ -1,3 +1,3 @@
 using Lanefire.Desktop;
 
-return Lanefire.Desktop.Boot.CommandLine.Run(args, GameLauncher.Run, Console.Error);
+return Lanefire.Host.CommandLine.Run(args, GameLauncher.Run, Console.Error);

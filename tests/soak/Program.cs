@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lanefire.Autoplay;
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Soak;
 
 // The soak: the bot plays headless at fixed 1/60 s frames for an hour of game time (or the minutes given).

@@ -1,5 +1,5 @@
 using Lanefire.Desktop.Audio;
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Desktop.Input;
 using Raylib_cs;
 

@@ -1,4 +1,4 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Raylib_cs;
 
 namespace Lanefire.Desktop.Window;

@@ -11,6 +11,6 @@ internal static class ScreenFit
     {
         if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return (width, height);
         float scale = MathF.Min(screenWidth / (float)width, screenHeight / (float)height);
-        return (Math.Max(Boot.CommandLine.MinWidth, (int)(width * scale)), Math.Max(Boot.CommandLine.MinHeight, (int)(height * scale)));
+        return (Math.Max(Lanefire.Host.CommandLine.MinWidth, (int)(width * scale)), Math.Max(Lanefire.Host.CommandLine.MinHeight, (int)(height * scale)));
     }
 }

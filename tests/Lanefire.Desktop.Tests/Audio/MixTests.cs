@@ -115,7 +115,7 @@ public sealed class MixVolumeTests : IDisposable
     {
         // The surviving music is class-wide: one from an earlier test's game would keep this game's from starting.
         Game.Music.Forget();
-        using var boot = Desktop.Boot.GameBoot.Prepare(new Desktop.Boot.GameOptions { Headless = true, Seed = 3, DataDir = root });
+        using var boot = Lanefire.Host.GameBoot.Prepare(new Lanefire.Host.GameOptions { Headless = true, Seed = 3, DataDir = root });
         var rt = boot.Runtime;
         rt.Store.SetInt("playerInt", 1);
         rt.Settings.Set(SavedKeys.MusicVolume, 0.3f);

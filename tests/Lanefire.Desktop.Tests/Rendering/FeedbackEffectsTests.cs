@@ -1,4 +1,4 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Desktop.Rendering.Effects;
 using Lanefire.Engine;
 

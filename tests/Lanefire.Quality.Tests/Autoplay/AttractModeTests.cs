@@ -1,5 +1,5 @@
 using Lanefire.Autoplay;
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 
 namespace Lanefire.Quality.Tests.Autoplay;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Lanefire.Autoplay;
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 
 namespace Lanefire.Quality.Tests.Autoplay;
 

@@ -1,7 +1,7 @@
 using Lanefire.Autoplay;
-using Lanefire.Desktop.Boot;
 using Lanefire.Engine;
 using Lanefire.Game;
+using Lanefire.Host;
 
 namespace Lanefire.Quality.Tests.Autoplay;
 

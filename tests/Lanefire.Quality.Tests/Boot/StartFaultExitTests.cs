@@ -1,4 +1,4 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Quality.Tests.Harness;
 
 namespace Lanefire.Quality.Tests.Boot;

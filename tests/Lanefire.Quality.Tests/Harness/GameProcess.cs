@@ -2,14 +2,14 @@ using System.Diagnostics;
 
 namespace Lanefire.Quality.Tests.Harness;
 
-/// <summary>The built game, run as its own process, as a player starts it.</summary>
+/// <summary>The built headless game (the host with no window), run as its own process, as a player starts it.</summary>
 public static class GameProcess
 {
     public static string Dll()
     {
         var here = AppContext.BaseDirectory;
         var config = new DirectoryInfo(here).Parent!.Name; // …/bin/Debug/net10.0/
-        var dll = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", "..", "src", "Lanefire.Desktop", "bin", config, "net10.0", "Lanefire.Desktop.dll"));
+        var dll = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", "..", "src", "Lanefire.Host", "bin", config, "net10.0", "Lanefire.Host.dll"));
         Assert.True(File.Exists(dll), $"the game is not built at {dll}");
         return dll;
     }

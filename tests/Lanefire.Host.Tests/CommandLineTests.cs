@@ -1,6 +1,6 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 
-namespace Lanefire.Desktop.Tests.Boot;
+namespace Lanefire.Host.Tests;
 
 /// <summary>Numbers on the command line outside their bounds are refused with a line saying so, never quietly changed.</summary>
 public class CommandLineTests

@@ -1,7 +1,7 @@
 using Lanefire.Engine.Ads;
 using Lanefire.Engine.Data;
 
-namespace Lanefire.Desktop.Boot;
+namespace Lanefire.Host;
 
 /// <summary>
 /// The check of the data before the first frame: the advert settings, then every scene and template, on a thread of

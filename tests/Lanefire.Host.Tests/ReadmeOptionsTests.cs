@@ -1,6 +1,6 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 
-namespace Lanefire.Desktop.Tests.Boot;
+namespace Lanefire.Host.Tests;
 
 /// <summary>The README's command-line table names every option that --help lists, with an argument where it takes one.</summary>
 public class ReadmeOptionsTests

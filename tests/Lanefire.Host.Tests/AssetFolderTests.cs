@@ -1,9 +1,12 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Engine.Data;
 
-namespace Lanefire.Desktop.Tests.Boot;
+namespace Lanefire.Host.Tests;
 
-/// <summary>An assets folder that is not all there stops the start naming what is missing, rather than falling back.</summary>
+/// <summary>
+/// An assets folder that is not all there stops the start naming what is missing, rather than falling back: the files a
+/// front end draws with (the window's fonts and shaders here) are checked with the data.
+/// </summary>
 public sealed class AssetFolderTests : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("lanefire-assets-").FullName;
@@ -33,7 +36,7 @@ public sealed class AssetFolderTests : IDisposable
         return assets;
     }
 
-    private GameOptions Window => new() { Headless = false, DataDir = Path.Combine(root, "data") };
+    private GameOptions Window => new() { Headless = false, DataDir = Path.Combine(root, "data"), DrawingFiles = WindowFiles };
 
     public static TheoryData<string> WindowFileNames() => new(WindowFiles);
 

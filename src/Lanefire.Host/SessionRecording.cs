@@ -1,7 +1,7 @@
 using Lanefire.Engine;
 using Lanefire.Engine.Ads;
 
-namespace Lanefire.Desktop.Boot;
+namespace Lanefire.Host;
 
 /// <summary>
 /// A session recorded for replaying (--record FILE): the header (seed, start scene, advert mode and the progress

@@ -1,6 +1,6 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 
-namespace Lanefire.Desktop.Tests.Boot;
+namespace Lanefire.Host.Tests;
 
 public sealed class HeadlessRunTests : IDisposable
 {

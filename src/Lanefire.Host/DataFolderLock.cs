@@ -1,4 +1,4 @@
-namespace Lanefire.Desktop.Boot;
+namespace Lanefire.Host;
 
 /// <summary>
 /// One copy of the game per data folder: lanefire.lock is held open and locked for the whole session (the system

@@ -1,6 +1,6 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 
-namespace Lanefire.Desktop.Tests.Boot;
+namespace Lanefire.Host.Tests;
 
 /// <summary>The data folder and the log files: faults at start-up stop the boot with one clear message; later ones never stop the game.</summary>
 public sealed class DataFolderFaultTests : IDisposable

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Lanefire.Engine.Ads;
 
-namespace Lanefire.Desktop.Boot;
+namespace Lanefire.Host;
 
 /// <summary>The command line: every option of a windowed or headless run, read into <see cref="GameOptions"/>.</summary>
 public static class CommandLine

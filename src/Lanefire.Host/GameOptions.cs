@@ -1,6 +1,6 @@
 using Lanefire.Engine.Ads;
 
-namespace Lanefire.Desktop.Boot;
+namespace Lanefire.Host;
 
 /// <summary>Everything the command line can set; the same for windowed and headless runs.</summary>
 public sealed record GameOptions
@@ -44,4 +44,7 @@ public sealed record GameOptions
     public string? CheckScreenshot { get; init; }
     /// <summary>Not a game run: paints the game's icon into this PNG.</summary>
     public string? MakeIcon { get; init; }
+
+    /// <summary>The files a front end draws with (fonts, shaders), checked with the data before the first frame; none when nothing is drawn.</summary>
+    public IReadOnlyList<string> DrawingFiles { get; init; } = [];
 }

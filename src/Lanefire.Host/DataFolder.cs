@@ -1,4 +1,4 @@
-namespace Lanefire.Desktop.Boot;
+namespace Lanefire.Host;
 
 /// <summary>
 /// The per-user folder of saved progress and the log: $XDG_DATA_HOME/lanefire, else ~/.local/share/lanefire; on

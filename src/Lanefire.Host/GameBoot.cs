@@ -3,7 +3,7 @@ using Lanefire.Engine.Ads;
 using Lanefire.Engine.Data;
 using Lanefire.Game;
 
-namespace Lanefire.Desktop.Boot;
+namespace Lanefire.Host;
 
 /// <summary>
 /// Builds a ready-to-run game from the options, with no window: the data folder (taken for this copy of the game
@@ -95,7 +95,7 @@ public sealed class GameBoot : IDisposable
             var check = DataCheck.For(ahead, assets);
             var library = check.Library;
             runtime.Assets = library;
-            if (!options.Headless || options.Screenshot is not null) library.RequireFiles(WindowFiles);
+            library.RequireFiles(options.DrawingFiles);
             var scenes = new SceneFiles(library);
             runtime.Scenes.Source = scenes;
             if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");
@@ -134,9 +134,6 @@ public sealed class GameBoot : IDisposable
             throw;
         }
     }
-
-    /// <summary>The files the window draws with, checked before any run that draws.</summary>
-    private static readonly string[] WindowFiles = [Ui.Fonts.RegularFile, Ui.Fonts.BoldFile, Rendering.LitShader.VertexFile, Rendering.LitShader.FragmentFile];
 
     private static string FindAssets()
     {

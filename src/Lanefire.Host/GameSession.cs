@@ -1,0 +1,37 @@
+namespace Lanefire.Host;
+
+/// <summary>
+/// One session of the game from its start to its exit code, whoever plays it (the headless loop, the window): a start
+/// that cannot be made is one line and exit code 2, the bot's coverage is told at the end, and a session whose last
+/// save failed ends with <see cref="GameBoot.SaveFailedExitCode"/>.
+/// </summary>
+public static class GameSession
+{
+    /// <summary>
+    /// Starts the game (begun at once, or only prepared when <paramref name="play"/> begins it itself, as the window
+    /// does once it is open), plays it and returns the session's exit code.
+    /// </summary>
+    public static int Run(GameOptions options, bool begin, Func<GameBoot, int> play, TextWriter output, TextWriter error)
+    {
+        GameBoot boot;
+        try
+        {
+            boot = begin ? GameBoot.Start(options) : GameBoot.Prepare(options);
+        }
+        catch (BootException e)
+        {
+            error.WriteLine($"lanefire: {e.Message}");
+            return 2;
+        }
+        int code;
+        using (boot)
+        {
+            code = play(boot);
+            // What the bot reached, for whoever watches a session: on the terminal, not in the log, so that a
+            // recording of the session replays to the same log.
+            if (boot.Bot is { } bot) output.WriteLine(bot.Coverage.Report());
+        }
+        // Read after the last save on the way out.
+        return code != 0 ? code : boot.ExitCode(error);
+    }
+}

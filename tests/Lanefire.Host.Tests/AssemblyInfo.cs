@@ -1,0 +1,2 @@
+// Runs share the game's class-wide fields.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
