@@ -1,4 +1,4 @@
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Engine;
 using Lanefire.Game;
 
