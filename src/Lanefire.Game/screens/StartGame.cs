@@ -13,7 +13,8 @@ public class StartGame : Behaviour
 
     public override void Start()
     {
-        land = Store.Get(SavedKeys.LandInt);
+        // A land code that names no land is mended to the first land, with a warning, as an unknown car code is.
+        land = LandScenes.ReadChosen(Store, Log);
         playerInt = Store.Get(SavedKeys.PlayerInt);
         // A fresh install drives the first car; a code that names no car is mended too, with a warning.
         if (playerInt == 0) Store.Set(SavedKeys.PlayerInt, CarCodes.RedSedan);
@@ -32,7 +33,7 @@ public class StartGame : Behaviour
         }
     }
 
-    /// <summary>Opens the chosen land's run, without the first-run check; an unknown land opens nothing.</summary>
+    /// <summary>Opens the chosen land's run, without the first-run check.</summary>
     public void StartChosenLand()
     {
         Log.Write("Start Game!");

@@ -25,7 +25,8 @@ public class playAgain : Behaviour
 
     public override void Start()
     {
-        land = Store.Get(SavedKeys.LandInt);
+        // A land code that names no land is mended to the first land, with a warning, as an unknown car code is.
+        land = LandScenes.ReadChosen(Store, Log);
         VideoAds.Initialize(gameId, testMode);
         StartRoutine(ShowBannerWhenInitialized());
     }

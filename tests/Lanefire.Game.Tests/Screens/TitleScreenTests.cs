@@ -55,7 +55,7 @@ public class TitleScreenTests
     [InlineData(4, 10)]
     [InlineData(5, 8)]
     [InlineData(6, 11)]
-    [InlineData(7, 0)]
+    [InlineData(7, 1)] // names no land: the first land plays
     public void Start_once_the_help_is_read_and_Return_at_any_time_open_the_run_of_the_chosen_land(int land, int expectedScene)
     {
         foreach (var helpRead in new[] { true, false })
@@ -70,6 +70,27 @@ public class TitleScreenTests
             Assert.Equal(expectedScene, rt.Scenes.Current);
             Assert.Equal(!helpRead, rt.Log.Lines.Contains("Start Game!"));
         }
+    }
+
+    [Theory]
+    [InlineData(7, "tap StartGame", 0)]
+    [InlineData(99, "key return", 0)]
+    [InlineData(-1, "tap StartGame", 0)]
+    [InlineData(99, "tap playAgain", 7)]
+    [InlineData(-1, "tap playAgain", 7)]
+    public void A_land_code_naming_no_land_plays_the_first_land_with_one_warning_and_is_mended(int saved, string press, int from)
+    {
+        using var rt = ScreenFixture.Open(from, ScriptedInput.Parse([$"3 {press}"]), s =>
+        {
+            s.SetInt("firstTime", 1);
+            s.SetInt("playerInt", 1);
+            s.SetInt("landInt", saved);
+        });
+        rt.RunFrames(6);
+        Assert.Equal(1, rt.Scenes.Current);
+        Assert.Equal(1, rt.Store.GetInt("landInt"));
+        Assert.Equal([$"warning: land code {saved} names no land; the light land (1) plays"],
+            rt.Log.Lines.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)));
     }
 
     [Theory]
