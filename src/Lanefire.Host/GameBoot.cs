@@ -211,7 +211,7 @@ public sealed class GameBoot : IDisposable
     {
         try
         {
-            var lines = File.ReadAllLines(file);
+            var lines = ScriptedInput.ReadLines(file);
             return (ScriptedInput.Parse(lines), RecordingHeader.Read(lines));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -24,9 +24,9 @@ public static class JsonFiles
     {
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > MaxFileBytes) throw new LoadException(file, "", $"is {length} bytes; a data file is at most {MaxFileBytes} bytes");
-            return File.ReadAllText(path);
+            if (RegularFile.Of(path) == RegularFile.Kind.Regular && new FileInfo(path).Length is var length && length > MaxFileBytes)
+                throw new LoadException(file, "", $"is {length} bytes; a data file is at most {MaxFileBytes} bytes");
+            return RegularFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -11,7 +11,7 @@ public sealed class SceneFiles : ISceneSource
     public SceneFiles(AssetLibrary library)
     {
         this.library = library;
-        var path = Path.Combine(library.Root, "scenes", "index.json");
+        var path = library.PathOf("scenes", "index", ".json", "scenes/index.json");
         if (!File.Exists(path)) throw new LoadException("scenes/index.json", "", "missing: it maps scene numbers to scene files");
         foreach (var (name, file) in JsonFiles.Node(path, "scenes/index.json").Object("an object {\"N\": \"scene file name\"}").Entries())
         {

@@ -9,7 +9,7 @@ public static class WavFile
     {
         try
         {
-            using var r = new BinaryReader(File.OpenRead(path));
+            using var r = new BinaryReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxFileBytes)));
             if (r.BaseStream.Length > MaxFileBytes) throw new InvalidDataException($"{r.BaseStream.Length} bytes; a sound file is at most {MaxFileBytes}");
             if (new string(r.ReadChars(4)) != "RIFF") throw new InvalidDataException("not a RIFF file");
             r.ReadInt32();

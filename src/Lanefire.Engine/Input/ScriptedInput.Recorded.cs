@@ -27,9 +27,14 @@ public sealed partial class ScriptedInput
 
     private bool AddRecordedEvent(int frame, string[] p, string line)
     {
+        void Args(int least, int most, string usage)
+        {
+            if (p.Length < least + 2 || p.Length > most + 2) throw new FormatException($"expected {p[1]} {usage}");
+        }
         switch (p[1])
         {
             case "pointer":
+                Args(2, 3, "X Y [down|up]");
                 bool? down = p.Length > 4 ? p[4] switch
                 {
                     "down" => true,
@@ -39,9 +44,11 @@ public sealed partial class ScriptedInput
                 Pointer(frame, F(p[2]), F(p[3]), down);
                 return true;
             case "keydown":
+                Args(1, 1, "NAME");
                 KeyLevel(frame, ParseKey(p[2]), true);
                 return true;
             case "keyup":
+                Args(1, 1, "NAME");
                 KeyLevel(frame, ParseKey(p[2]), false);
                 return true;
             case "focus":
@@ -55,8 +62,8 @@ public sealed partial class ScriptedInput
                 At(frame, rt => rt.Log.Write(text));
                 return true;
             case "dt":
-                float seconds = float.Parse(p[2], CultureInfo.InvariantCulture);
-                if (!(seconds >= 0f)) throw new FormatException("a frame time is a number of seconds, 0 or more");
+                Args(1, 1, "SECONDS");
+                if (!float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0f)) throw new FormatException("a frame time is a number of seconds, 0 or more");
                 FrameTime(frame, seconds);
                 return true;
             default:

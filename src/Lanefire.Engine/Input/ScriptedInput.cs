@@ -23,8 +23,22 @@ public sealed partial class ScriptedInput : IInputSource
     private Vector2 touchAt;
     private int touchFrame;
 
+    /// <summary>The largest script read: hours of a recorded session, far under what would tire the memory.</summary>
+    public const long MaxFileBytes = 256L << 20;
+
     /// <summary>Reads a script file.</summary>
-    public static ScriptedInput Load(string path) => Parse(File.ReadLines(path));
+    public static ScriptedInput Load(string path) => Parse(ReadLines(path));
+
+    /// <summary>A script file's lines: a plain file of at most <see cref="MaxFileBytes"/>; anything else is an <see cref="IOException"/>.</summary>
+    public static string[] ReadLines(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new IOException("no file named");
+        var text = Data.RegularFile.ReadAllText(path, MaxFileBytes);
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++) lines[i] = lines[i].TrimEnd('\r');
+        // A file that ends with a line break has no line after it.
+        return lines.Length > 0 && lines[^1].Length == 0 ? lines[..^1] : lines;
+    }
 
     /// <summary>Reads a script; a bad line throws <see cref="FormatException"/> naming its line number.</summary>
     public static ScriptedInput Parse(IEnumerable<string> lines)

@@ -27,12 +27,16 @@ public sealed class ProgressFile
     /// <summary>Why nothing of the file can be used, or null when it was read.</summary>
     public string? Unreadable { get; private set; }
 
+    /// <summary>Far more than any file of ours holds; a larger one is not ours to read.</summary>
+    public const long MaxBytes = 1 << 20;
+
     public bool Clean => Unreadable is null && Dropped.Count == 0 && Repairs.Count == 0;
     public int Count => Ints.Count + Floats.Count;
 
     public static ProgressFile Unusable(string why) => new() { Unreadable = why };
 
     private SavedKeyTable? keys;
+    private readonly HashSet<(string Section, string Key)> given = new();
 
     public static ProgressFile Parse(byte[] bytes, SavedKeyTable? keys = null)
     {
@@ -81,6 +85,9 @@ public sealed class ProgressFile
                 }
                 foreach (var entry in section.Value.EnumerateObject())
                 {
+                    // A key given twice keeps its last value, as a reader of the text would expect, and is named.
+                    if (!result.given.Add((section.Name, entry.Name)))
+                        result.Repairs.Add($"'{entry.Name}' given twice in \"{section.Name}\", the last kept");
                     if (section.Name == "int") result.ReadInt(entry);
                     else result.ReadFloat(entry);
                 }
@@ -149,11 +156,15 @@ public sealed class ProgressFile
     public static ProgressFile? Read(string path, out byte[] bytes, SavedKeyTable? keys = null)
     {
         bytes = Array.Empty<byte>();
-        if (Directory.Exists(path)) return Unusable("it is a folder");
-        if (!File.Exists(path)) return null;
+        switch (Lanefire.Engine.Data.RegularFile.Of(path))
+        {
+            case Lanefire.Engine.Data.RegularFile.Kind.Missing: return null;
+            case Lanefire.Engine.Data.RegularFile.Kind.Directory: return Unusable("it is a folder");
+            case Lanefire.Engine.Data.RegularFile.Kind.Special: return Unusable("it is not a plain file (a device, a pipe or a socket)");
+        }
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = Lanefire.Engine.Data.RegularFile.ReadAllBytes(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -19,7 +19,13 @@ internal sealed class SettingsFile
     /// <summary>Entries left out: the key and how the warning shows it.</summary>
     public List<(string Key, string Description)> Dropped { get; } = new();
 
+    /// <summary>Keys given more than once; the last value given is the one kept.</summary>
+    public List<string> Repeated { get; } = new();
+
     public string? Unreadable { get; private set; }
+
+    /// <summary>Far more than any file of ours holds; a larger one is not ours to read.</summary>
+    public const long MaxBytes = 1 << 20;
 
     private static SettingsFile Unusable(string why) => new() { Unreadable = why };
 
@@ -27,11 +33,15 @@ internal sealed class SettingsFile
     public static SettingsFile? Read(string path, SavedKeyTable keys, out byte[] bytes)
     {
         bytes = Array.Empty<byte>();
-        if (Directory.Exists(path)) return Unusable("it is a folder");
-        if (!File.Exists(path)) return null;
+        switch (Lanefire.Engine.Data.RegularFile.Of(path))
+        {
+            case Lanefire.Engine.Data.RegularFile.Kind.Missing: return null;
+            case Lanefire.Engine.Data.RegularFile.Kind.Directory: return Unusable("it is a folder");
+            case Lanefire.Engine.Data.RegularFile.Kind.Special: return Unusable("it is not a plain file (a device, a pipe or a socket)");
+        }
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = Lanefire.Engine.Data.RegularFile.ReadAllBytes(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -55,8 +65,10 @@ internal sealed class SettingsFile
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return Unusable("it is not an object");
             var result = new SettingsFile();
+            var given = new HashSet<string>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
+                if (!given.Add(p.Name)) result.Repeated.Add(p.Name);
                 if (keys.SettingKey(p.Name) is { } key) result.ReadEntry(key, p.Value);
             }
             return result;
@@ -83,5 +95,5 @@ internal sealed class SettingsFile
         Dropped.Add((key.Name, string.Create(CultureInfo.InvariantCulture, $"'{key.Name}' ({shown}, {(key is FloatKey ? "a number from " : "")}{key.Range})")));
     }
 
-    public bool Clean => Unreadable is null && Dropped.Count == 0;
+    public bool Clean => Unreadable is null && Dropped.Count == 0 && Repeated.Count == 0;
 }

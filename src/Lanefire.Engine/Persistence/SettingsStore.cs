@@ -111,6 +111,8 @@ public sealed class SettingsStore
             var copy = file.KeepCopy(mainBytes);
             foreach (var (key, description) in main.Dropped)
                 log.Warning($"{FileName}: entry {description} dropped{FromBackup(key, usableBackup)}; the file as it was is kept as {copy}");
+            foreach (var key in main.Repeated)
+                log.Warning($"{FileName}: '{key}' is given more than once, the last kept; the file as it was is kept as {copy}");
             file.PreviousGood = usableBackup is null ? null : backupBytes;
             dirty = true;
             return;

@@ -82,6 +82,12 @@ public class ScriptedInputTests
     [InlineData("1 touch began 2", 1)]
     [InlineData("1 click 1 2 3", 1)]
     [InlineData("1 key Return 2\n2 key Return", 1)]
+    [InlineData("10 dt", 1)]      // the recorded events' arguments are counted like the others'
+    [InlineData("10 dt fast", 1)]
+    [InlineData("10 keydown", 1)]
+    [InlineData("10 keyup", 1)]
+    [InlineData("10 pointer 100", 1)]
+    [InlineData("10 pointer 1 2 down 4", 1)]
     public void A_bad_line_is_refused_with_its_line_number(string script, int number)
     {
         var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script.Split('\n')));

@@ -143,6 +143,18 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_key_given_twice_keeps_its_last_value_and_is_named_in_a_warning()
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(FilePath, "{\"int\": {\"a\": 1, \"b\": 7, \"a\": 2}, \"float\": {\"c\": 1.5}, \"float\": {\"c\": 2.5}}");
+        using var rt = Launch();
+        Assert.Equal((2, 7, 2.5f), (rt.Store.GetInt("a"), rt.Store.GetInt("b"), rt.Store.GetFloat("c")));
+        var warning = Assert.Single(Warnings(rt));
+        Assert.Contains("'a' given twice in \"int\", the last kept", warning);
+        Assert.Contains("'c' given twice in \"float\", the last kept", warning);
+    }
+
+    [Fact]
     public void A_corrupt_file_with_no_backup_starts_fresh_with_a_warning()
     {
         Directory.CreateDirectory(dir);

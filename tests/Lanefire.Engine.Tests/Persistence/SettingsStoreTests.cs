@@ -157,4 +157,14 @@ public sealed class SettingsStoreTests : IDisposable
         store.Set(Effects, 0.6f);
         store.Flush();
     }
+
+    [Fact]
+    public void A_key_given_twice_keeps_its_last_value_and_is_named_in_a_warning()
+    {
+        File.WriteAllText(PathOf(SettingsStore.FileName), "{\"musicVolume\": 0.2, \"musicVolume\": 0.4, \"fullscreen\": true}");
+        var log = new DebugLog();
+        var s = Open(log);
+        Assert.Equal((0.4f, 1f, true), All(s));
+        Assert.Contains(log.Lines, l => l.Contains("'musicVolume' is given more than once, the last kept", StringComparison.Ordinal));
+    }
 }
