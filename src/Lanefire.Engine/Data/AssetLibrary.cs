@@ -27,6 +27,9 @@ public sealed partial class AssetLibrary
     /// <summary>The assets folder.</summary>
     public string Root { get; }
 
+    /// <summary>The tags the game's code knows; a tag in the data outside them stops the load. Null: any tag.</summary>
+    public IReadOnlySet<string>? KnownTags { get; init; }
+
     /// <summary>Makes a clip from a sound recipe file (sounds/NAME.json); the built-in synthesiser unless replaced (tests).</summary>
     public static Func<string, JsonElement, AudioClip>? RecipeSynth { get; set; }
 

@@ -23,6 +23,8 @@ public sealed class ObjectBuilder
     private readonly string file;
     private readonly List<Pending> pending = new();
     private readonly List<GameObject> roots = new();
+    // Components that name things by text, with where their data was last given, asked once the file is built.
+    private readonly Dictionary<IDataChecked, (string Place, string File)> named = new(ReferenceEqualityComparer.Instance);
 
     public ObjectBuilder(AssetLibrary library, string file)
     {
@@ -39,6 +41,7 @@ public sealed class ObjectBuilder
         var root = BuildObject(def, null, null, "");
         roots.Add(root);
         ResolvePending();
+        CheckNames(null);
         return root;
     }
 
@@ -47,6 +50,7 @@ public sealed class ObjectBuilder
     {
         AddSceneContent(doc, file, readInclude, new HashSet<string>());
         ResolvePending();
+        CheckNames(roots);
         return roots;
     }
 
@@ -159,7 +163,11 @@ public sealed class ObjectBuilder
         }
         var at = ObjectPlace(place, name ?? go.Name);
         if (name is not null) go.Name = name;
-        if (JsonFiles.String(def, "tag", Where, at) is { } tag) go.Tag = tag;
+        if (JsonFiles.String(def, "tag", Where, at) is { } tag)
+        {
+            if (library.KnownTags is { } tags && !tags.Contains(tag)) throw new LoadException(Where, at + " tag", $"'{tag}' is not one of the game's tags");
+            go.Tag = tag;
+        }
         if (def.TryGetProperty("active", out var active))
         {
             if (active.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw new LoadException(Where, at + " active", "expected true or false");
@@ -260,6 +268,15 @@ public sealed class ObjectBuilder
             if (fields.ValueKind != JsonValueKind.Object) throw new LoadException(Where, place + " fields", "expected an object {\"field\": value}");
             foreach (var f in fields.EnumerateObject()) BindField(component, f.Name, f.Value, $"{place} field '{f.Name}'");
         }
+        if (component is IDataChecked names) named[names] = (place, Where);
+    }
+
+    /// <summary>Asks every component that names things whether each name leads somewhere; the first that does not stops the load.</summary>
+    private void CheckNames(IReadOnlyList<GameObject>? scene)
+    {
+        foreach (var (component, (place, inFile)) in named)
+            if (component.CheckNames(scene) is { } problem) throw new LoadException(inFile, $"{place} field '{problem.Field}'", problem.Problem);
+        named.Clear();
     }
 
     // ---- fields ----

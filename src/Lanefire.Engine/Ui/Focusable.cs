@@ -16,7 +16,7 @@ public sealed class Focusable : Component
 /// How the focus behaves in a scene, or in a panel on top of it. The scene's scope sits on any object of the scene;
 /// a modal scope (a dialog) confines the focus to the stops under its object while that object is active.
 /// </summary>
-public sealed class FocusScope : Component
+public sealed class FocusScope : Component, Data.IDataChecked
 {
     /// <summary>The stop that Back presses (by object name); empty: Back does nothing here.</summary>
     public string BackButton = "";
@@ -24,4 +24,17 @@ public sealed class FocusScope : Component
     public bool SidewaysSteps;
     /// <summary>While active, only the stops under this object take the focus.</summary>
     public bool Modal;
+
+    public (string Field, string Problem)? CheckNames(IReadOnlyList<GameObject>? scene)
+    {
+        if (scene is null || BackButton.Length == 0) return null;
+        foreach (var root in scene)
+            foreach (var t in root.Transform.SelfAndDescendants())
+                if (t.GameObject.Name == BackButton && IsStop(t.GameObject))
+                    return null;
+        return (nameof(BackButton), $"the scene has no button named '{BackButton}'");
+    }
+
+    private static bool IsStop(GameObject o) =>
+        o.GetComponent<UiButton>() is not null || o.GetComponent<WorldButton>() is not null || o.GetComponent<Focusable>() is not null;
 }

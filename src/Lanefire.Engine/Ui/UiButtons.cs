@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 
 namespace Lanefire.Engine;
 
@@ -43,28 +42,16 @@ internal static class UiButtons
     internal static void Invoke(Runtime runtime, UiButton b)
     {
         var target = b.Target ?? b.GameObject;
-        Behaviour? component = null;
-        foreach (var c in target.Components)
-            if (c is Behaviour beh && (b.ComponentType.Length == 0 || c.GetType().Name == b.ComponentType)) { component = beh; break; }
-        if (component is null)
+        if (ButtonCall.Component(target, b.ComponentType, b) is not { } component)
         {
             runtime.Log.Engine($"button '{b.Name}' finds no component '{b.ComponentType}' on '{target.Name}'");
             return;
         }
-        var method = component.GetType().GetMethod(b.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method is null)
+        if (ButtonCall.Method(component, b.Method) is not { } method)
         {
             runtime.Log.Engine($"button '{b.Name}' finds no method '{b.Method}' on {component.GetType().Name}");
             return;
         }
-        runtime.Guard(component, b.Method, x =>
-        {
-            try { method.Invoke(x, null); }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                // Report the game's own exception, not the reflection wrapper.
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
-            }
-        });
+        ButtonCall.Call(runtime, component, method);
     }
 }

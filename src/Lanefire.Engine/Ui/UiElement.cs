@@ -86,10 +86,12 @@ public sealed class UiImage : UiElement
 }
 
 /// <summary>A screen-space button: a press that begins on it and is released on it calls <see cref="Method"/> on <see cref="ComponentType"/> of <see cref="Target"/>.</summary>
-public sealed class UiButton : UiElement
+public sealed class UiButton : UiElement, Data.IDataChecked
 {
     public GameObject? Target;
     public string ComponentType = "";
     public string Method = "clicked";
     internal bool PressedInside;
+
+    public (string Field, string Problem)? CheckNames(IReadOnlyList<GameObject>? scene) => ButtonCall.Problem(Target ?? GameObject, ComponentType, Method, this);
 }

@@ -1,4 +1,4 @@
-using System.Reflection;
+using Lanefire.Engine.Data;
 
 namespace Lanefire.Engine;
 
@@ -7,7 +7,7 @@ namespace Lanefire.Engine;
 /// volumes, released while the ray still hits it, calls <see cref="Method"/> on <see cref="ComponentType"/> of
 /// <see cref="Target"/> (this object when unset), as a <see cref="UiButton"/> does for screen-space buttons.
 /// </summary>
-public sealed class WorldButton : Behaviour
+public sealed class WorldButton : Behaviour, IDataChecked
 {
     public GameObject? Target;
     public string ComponentType = "";
@@ -31,23 +31,14 @@ public sealed class WorldButton : Behaviour
     private void Fire()
     {
         var target = Target ?? GameObject;
-        Behaviour? component = null;
-        foreach (var c in target.Components)
-            if (c is Behaviour b && b != this && (ComponentType.Length == 0 || c.GetType().Name == ComponentType)) { component = b; break; }
-        var method = component?.GetType().GetMethod(Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (component is null || method is null)
+        var component = ButtonCall.Component(target, ComponentType, this);
+        if (component is null || ButtonCall.Method(component, Method) is not { } method)
         {
             Log.Engine($"button '{Name}' finds no method '{Method}' on '{ComponentType}' of '{target.Name}'");
             return;
         }
-        Runtime.Guard(component, Method, x =>
-        {
-            try { method.Invoke(x, null); }
-            catch (TargetInvocationException e) when (e.InnerException is not null)
-            {
-                // Report the game's own exception, not the reflection wrapper.
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
-            }
-        });
+        ButtonCall.Call(Runtime, component, method);
     }
+
+    public (string Field, string Problem)? CheckNames(IReadOnlyList<GameObject>? scene) => ButtonCall.Problem(Target ?? GameObject, ComponentType, Method, this);
 }

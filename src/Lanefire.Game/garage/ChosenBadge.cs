@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Engine.Data;
 
 namespace Lanefire.Game;
 
@@ -8,7 +9,7 @@ namespace Lanefire.Game;
 /// the object that shows the thing, so it works only while that is on show; the shop refreshes it in the frame it
 /// shows the thing or changes the choice, so the badge is never a frame behind.
 /// </summary>
-public sealed class ChosenBadge : Behaviour
+public sealed class ChosenBadge : Behaviour, IDataChecked
 {
     public string key = "";
     public int code;
@@ -34,6 +35,9 @@ public sealed class ChosenBadge : Behaviour
         badge?.SetActive(chosen);
         otherwise?.SetActive(!chosen);
     }
+
+    public (string Field, string Problem)? CheckNames(IReadOnlyList<GameObject>? scene) =>
+        SavedKeys.Table.ProgressKey(key) is IntKey ? null : (nameof(key), $"'{key}' is no whole-number entry of the saved progress");
 
     /// <summary>Refreshes the badge of <paramref name="shown"/>, if it carries one.</summary>
     public static void RefreshOn(GameObject shown) => shown.GetComponent<ChosenBadge>()?.Refresh();

@@ -1,9 +1,10 @@
 using Lanefire.Engine;
+using Lanefire.Engine.Data;
 
 namespace Lanefire.Game;
 
 /// <summary>A − or + button of the settings screen: moves the music or the effects volume by one step.</summary>
-public class VolumeStep : Behaviour
+public class VolumeStep : Behaviour, IDataChecked
 {
     /// <summary>"music" or "effects".</summary>
     public string channel = "music";
@@ -11,7 +12,9 @@ public class VolumeStep : Behaviour
 
     public void clicked()
     {
-        var key = channel == "music" ? SavedKeys.MusicVolume : SavedKeys.EffectsVolume;
+        var key = VolumeChannel.Key(channel);
         Settings.Set(key, Settings.Get(key) + step);
     }
+
+    public (string Field, string Problem)? CheckNames(IReadOnlyList<GameObject>? scene) => VolumeChannel.Check(channel);
 }

@@ -12,7 +12,7 @@ public static class TestGame
     public static Runtime Create(int scene = -1, int seed = 1, ScriptedInput? input = null, string? dataDir = null)
     {
         var rt = new Runtime(new RuntimeOptions { Seed = seed, DataDir = dataDir, Keys = SavedKeys.Table });
-        var library = new AssetLibrary(AssetsRoot);
+        var library = new AssetLibrary(AssetsRoot) { KnownTags = GameTags.All };
         rt.Assets = library;
         rt.Scenes.Source = new SceneFiles(library);
         rt.InputSource = input;

@@ -9,6 +9,9 @@ public class BadDataExitTests
     [InlineData("""{"objects": [ {"name": "a",, } ]}""", "scenes/main.json: line 1")]
     [InlineData("""{"objects": [{"name": "box", "components": [{"type": "Hoverboard"}]}]}""", "scenes/main.json: objects[0] object 'box' component 'Hoverboard': unknown component type")]
     [InlineData("""{"objects": [{"name": "box", "components": [{"type": "BoxVolume", "fields": {"Size": "big"}}]}]}""", "field 'Size'")]
+    // A misspelt name: the button would do nothing in play.
+    [InlineData("""{"objects": [{"name": "startButton", "components": [{"type": "carsButton"}, {"type": "WorldButton", "fields": {"ComponentType": "carsButton", "Method": "clickd"}}]}]}""", "bad game data: scenes/main.json: objects[0] object 'startButton' component 'WorldButton' field 'Method': carsButton has no method 'clickd'")]
+    [InlineData("""{"objects": [{"name": "car", "tag": "Playr"}]}""", "scenes/main.json: objects[0] object 'car' tag: 'Playr' is not one of the game's tags")]
     // Read beside the scenes' check: it stops the start just as early.
     [InlineData("""{"rewardedPlacement": 5}""", "bad game data: config/ads.json: not readable advert settings", "config/ads.json")]
     public void The_game_refuses_bad_data_before_its_first_frame(string text, string message, string file = "scenes/main.json")
@@ -25,6 +28,7 @@ public class BadDataExitTests
 
         Assert.Equal(2, code);
         Assert.Contains(message, stderr);
+        Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         var log = File.ReadAllText(Path.Combine(data, "lanefire.log"));
         Assert.DoesNotContain("scene 0 loaded", log);
     }

@@ -1,5 +1,6 @@
 using Lanefire.Engine;
 using Lanefire.Engine.Data;
+using Lanefire.Game;
 
 namespace Lanefire.Quality.Tests.Data;
 
@@ -87,6 +88,20 @@ public class BadSceneDataTests
         // Links are followed: whatever lies outside assets/ is refused, a link that stays inside is fine (below).
         { "link to a file outside assets", Model("escape"), null, ["models/escape.json->OUTSIDE/model.json"], new[] { "field 'Model'", "is a link to a place outside assets/" } },
         { "link to a folder outside assets", Model("linked/model"), null, ["models/linked->OUTSIDE"], new[] { "field 'Model'", "is a link to a place outside assets/" } },
+        // Names that lead nowhere: a button's method or behaviour, a tag, a saved key, a volume, Back's button, a template.
+        { "misspelt 3D button method", Scene("""{"type": "carsButton"}, {"type": "WorldButton", "fields": {"ComponentType": "carsButton", "Method": "clickd"}}"""), null, [], new[] { "scenes/main.json", "object 'box'", "component 'WorldButton'", "field 'Method'", "carsButton has no method 'clickd'" } },
+        { "misspelt screen button method", Scene("""{"type": "backToHome"}, {"type": "UiButton", "fields": {"Target": ".", "ComponentType": "backToHome", "Method": "Clicked"}}"""), null, [], new[] { "scenes/main.json", "component 'UiButton'", "field 'Method'", "no method 'Clicked'" } },
+        { "button method that needs arguments", Scene("""{"type": "carsButton"}, {"type": "UiButton", "fields": {"ComponentType": "carsButton", "Method": "Invoke"}}"""), null, [], new[] { "field 'Method'" } },
+        { "button naming a behaviour the object lacks", Scene("""{"type": "carsButton"}, {"type": "UiButton", "fields": {"ComponentType": "carButton"}}"""), null, [], new[] { "scenes/main.json", "field 'ComponentType'", "'box' has no behaviour 'carButton'" } },
+        { "button with nothing to call", Scene("""{"type": "UiButton"}"""), null, [], new[] { "field 'ComponentType'", "no behaviour to call" } },
+        { "misspelt button method in a template", """{"objects": [{"name": "a", "template": "crate"}]}""", """{"name": "crate", "components": [{"type": "carsButton"}, {"type": "WorldButton", "fields": {"Method": "click"}}]}""", [], new[] { "templates/crate.json", "field 'Method'", "no method 'click'" } },
+        { "misspelt button method set over a template", """{"objects": [{"name": "a", "template": "crate", "components": [{"type": "WorldButton", "fields": {"Method": "clickd"}}]}]}""", """{"name": "crate", "components": [{"type": "carsButton"}, {"type": "WorldButton"}]}""", [], new[] { "scenes/main.json", "object 'a'", "field 'Method'" } },
+        { "unknown tag", """{"objects": [{"name": "car", "tag": "Playr"}]}""", null, [], new[] { "scenes/main.json", "objects[0] object 'car' tag", "'Playr' is not one of the game's tags" } },
+        { "badge naming no saved entry", Scene("""{"type": "ChosenBadge", "fields": {"key": "landInt2", "code": 2}}"""), null, [], new[] { "component 'ChosenBadge'", "field 'key'", "'landInt2'" } },
+        { "badge naming a float entry", Scene("""{"type": "ChosenBadge", "fields": {"key": "playerTotalCoins"}}"""), null, [], new[] { "field 'key'", "'playerTotalCoins'" } },
+        { "volume of no channel", Scene("""{"type": "VolumeStep", "fields": {"channel": "musik"}}"""), null, [], new[] { "component 'VolumeStep'", "field 'channel'", "'musik' is no volume" } },
+        { "Back pressing no button", Scene("""{"type": "FocusScope", "fields": {"BackButton": "bakc"}}"""), null, [], new[] { "component 'FocusScope'", "field 'BackButton'", "no button named 'bakc'" } },
+        { "field naming a missing template", Scene("""{"type": "UiButton", "fields": {"Target": "template:barrel"}}"""), null, [], new[] { "scenes/main.json", "field 'Target'", "template 'barrel' not found" } },
         { "data file too large", Model("big"), null, ["models/big.json=" + new string(' ', JsonFiles.MaxFileBytes + 1) + "{}"], new[] { "models/big.json", "bytes" } },
     };
 
@@ -95,7 +110,7 @@ public class BadSceneDataTests
     public void Bad_data_names_the_file_and_the_place(string kind, string scene, string? template, string[] extraFiles, string[] mustSay)
     {
         var root = Assets(scene, template, extraFiles);
-        var files = new SceneFiles(new AssetLibrary(root));
+        var files = new SceneFiles(new AssetLibrary(root) { KnownTags = GameTags.All });
         var e = Assert.Throws<LoadException>(() => files.CheckAll());
         foreach (var s in mustSay) Assert.True(e.Message.Contains(s, StringComparison.Ordinal), $"{kind}: '{e.Message}' should say '{s}'");
     }
