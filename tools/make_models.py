@@ -597,7 +597,7 @@ MODELS.update({
     "combat/ammo_crate": ammo_box(), "combat/bullet": bolt("#FFFFFF", "#FFC83A", 2.4, 0.42),
     "combat/bulletbig": bolt("#FFF0D0", "#FF6A2A", 3.0, 0.66), "combat/ball": ball(),
     "pause_button": pause_button(),
-    "hud/saveMe": plate(4.2, 0.9, "#1E2A44"), "hud/watchVideo": plate(2.5, 0.8, "#2BB24C"), "hud/quit": plate(2.5, 0.8, "#D7263D"),
+    "hud/saveMe": plate(4.2, 1.25, "#1E2A44"), "hud/watchVideo": plate(2.5, 0.8, "#2BB24C"), "hud/quit": plate(2.5, 0.8, "#D7263D"),
     "hud/networkIsUnableToLoad": plate(4.6, 0.6, "#3A2A10"),
 })
 # The opponents, pickups and scenery of the road.

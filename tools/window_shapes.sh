@@ -12,7 +12,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 dotnet build src/Lanefire.Desktop --nologo -v quiet >/dev/null
 # screen, frames, seed
-screens=("title 40 1" "garage_ufo 80 1" "gun_shop 60 1" "run 345 2" "game_over 1040 1" "paused 205 1")
+screens=("title 40 1" "garage_ufo 80 1" "gun_shop 60 1" "run 345 2" "game_over 1800 12" "paused 205 1")
 shot() {
   local shape=$1 w=$2 h=$3 name=$4 frames=$5 seed=$6 dir="$work/$1-$4"
   mkdir -p "$dir"

@@ -30,6 +30,7 @@ public class passingDamage : Behaviour
         if (tag == "Bullet")
         {
             playerScript.health -= 1f;
+            playerScript.LastBlow = RunEndCause.ShotPassingCar;
             health -= 1f;
             if (health <= 0f)
             {

@@ -49,6 +49,8 @@ public partial class PlayerDamage : Behaviour, IVideoAdListener
     public Camera? cam;
     /// <summary>Revives used in this run: 0 or 1.</summary>
     public int died;
+    /// <summary>What cost the last point of health (at zero health, what ended the run); the panel says it.</summary>
+    public RunEndCause LastBlow { get; set; }
 
     // Declared for the advert services but not read by any step.
     public object? interstitial;
@@ -111,10 +113,10 @@ public partial class PlayerDamage : Behaviour, IVideoAdListener
     public override void OnSolidContact(Contact contact)
     {
         var tag = contact.OtherTag;
-        if (tag == "Enemy") Hit();
-        if (tag == "Swat") Hit();
-        if (tag == "PassingCar") Hit();
-        if (tag == "HelicopterBomb") Hit();
+        if (tag == "Enemy") Hit(RunEndCause.PoliceCar);
+        if (tag == "Swat") Hit(RunEndCause.SwatVan);
+        if (tag == "PassingCar") Hit(RunEndCause.CrossingCar);
+        if (tag == "HelicopterBomb") Hit(RunEndCause.Bomb);
         if (tag == "BronzeCoin") CoinSound();
         if (tag == "SilverCoin") CoinSound();
         if (tag == "GoldCoin") CoinSound();
@@ -122,8 +124,9 @@ public partial class PlayerDamage : Behaviour, IVideoAdListener
         if (tag == "Reload") audioSourceReload!.PlayOneShot(reloadSound);
     }
 
-    private void Hit()
+    private void Hit(RunEndCause cause)
     {
+        LastBlow = cause;
         if (health > 1f)
         {
             boxcollider!.Enabled = false;

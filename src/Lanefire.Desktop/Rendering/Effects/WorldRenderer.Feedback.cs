@@ -70,7 +70,7 @@ internal sealed unsafe partial class WorldRenderer
         if (fx.GameOver.Shown) DrawDarkenedFrame(fx, screen, view, projection);
     }
 
-    /// <summary>Darkens what is drawn so far, closes in the edges, then draws the panel over it at full brightness.</summary>
+    /// <summary>Darkens what is drawn so far, closes in the edges, then draws the panel over it at full brightness and in front of everything.</summary>
     private void DrawDarkenedFrame(FeedbackEffects fx, Screen screen, Matrix4x4 view, Matrix4x4 projection)
     {
         End3D();
@@ -85,6 +85,12 @@ internal sealed unsafe partial class WorldRenderer
         Raylib.DrawRectangleGradientV(0, h - edge, w, edge, none, black);
         Raylib.DrawRectangleGradientH(0, 0, edge, h, black, none);
         Raylib.DrawRectangleGradientH(w - edge, 0, edge, h, none, black);
+        // The panel stands among the world's things (a van that hit the car, a tall car of the player's own), but is
+        // drawn over all of them: the depth the world left is cleared, and the colours drawn so far kept.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
         // The panel keeps still while the world behind it creeps closer: its labels are placed on it unzoomed.
         float zoom = fx.GameOver.Zoom;
         projection.M11 /= zoom;
