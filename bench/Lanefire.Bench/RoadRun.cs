@@ -14,7 +14,11 @@ public static class RoadRun
     public static void Measure(int scene, int frames)
     {
         var rt = new Runtime(new RuntimeOptions { Seed = 1 });
-        var library = new AssetLibrary(AssetLibrary.FindRoot() ?? throw new InvalidOperationException("assets/ not found"));
+        var library = new AssetLibrary(AssetLibrary.FindRoot() ?? throw new InvalidOperationException("assets/ not found"))
+        {
+            Components = new ComponentTypes(Lanefire.Game.LanefireGame.Components),
+            Music = Lanefire.Game.LanefireGame.Music,
+        };
         rt.Assets = library;
         rt.Scenes.Source = new SceneFiles(library);
         rt.Store.SetInt("playerInt", 1);

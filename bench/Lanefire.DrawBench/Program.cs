@@ -40,7 +40,7 @@ for (int i = 0; i < args.Length; i++)
 if (counts.Count == 0) counts.AddRange([500, 1000, 2000]);
 
 var assets = AssetLibrary.FindRoot() ?? throw new InvalidOperationException("assets/ not found");
-var library = new AssetLibrary(assets);
+var library = Lanefire.Host.GameAssets.Library(assets);
 if (args.Contains("--prepare"))
 {
     // What the title's worker does: every model of the game welded at every level; twice, the second warm.

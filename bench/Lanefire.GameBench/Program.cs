@@ -17,7 +17,7 @@ if (mode == "checks")
     // How long start-up's check of every scene and template takes, cold and then warm.
     for (int round = 1; round <= 3; round++)
     {
-        var library = new Lanefire.Engine.Data.AssetLibrary(Lanefire.Engine.Data.AssetLibrary.FindRoot()!);
+        var library = GameAssets.Library(Lanefire.Engine.Data.AssetLibrary.FindRoot()!);
         var files = new Lanefire.Engine.Data.SceneFiles(library);
         var sw = Stopwatch.StartNew();
         files.CheckAll();

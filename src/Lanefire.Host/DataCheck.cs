@@ -30,7 +30,7 @@ internal sealed class DataCheck
     /// <summary>How long the check took and the advert settings it read; faults with the first problem found.</summary>
     public Task<(double Milliseconds, HouseAdSettings AdSettings)> Outcome { get; }
 
-    public static DataCheck Start(string assets) => new(new AssetLibrary(assets) { KnownTags = Game.GameTags.All });
+    public static DataCheck Start(string assets) => new(GameAssets.Library(assets));
 
     /// <summary>The check of the assets folder the game would find, started now; none when there is none to find.</summary>
     public static DataCheck? StartAhead()

@@ -23,7 +23,7 @@ internal static unsafe class IconPainter
             output.WriteLine("make icon: the assets folder was not found");
             return 2;
         }
-        var model = new AssetLibrary(root).Model(Model, "icon");
+        var model = Lanefire.Host.GameAssets.Library(root).Model(Model, "icon");
         if (!HiddenFrame.OpenHidden(Size, Size))
         {
             output.WriteLine("make icon: no window could be opened (a display is needed)");

@@ -16,7 +16,7 @@ public sealed partial class AssetLibrary
     private readonly Dictionary<string, Material> materials = new();
     private readonly Dictionary<string, Sprite> sprites = new();
     private readonly Dictionary<string, AudioClip> clips = new();
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string name, string recipe), Lazy<AudioClip>> Synthesised = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string name, string recipe, IMusicScore? score), Lazy<AudioClip>> Synthesised = new();
 
     public AssetLibrary(string root)
     {
@@ -29,6 +29,12 @@ public sealed partial class AssetLibrary
 
     /// <summary>The tags the game's code knows; a tag in the data outside them stops the load. Null: any tag.</summary>
     public IReadOnlySet<string>? KnownTags { get; init; }
+
+    /// <summary>The component classes the data may name: the engine's and those of the game the host hands in.</summary>
+    public ComponentTypes Components { get; init; } = ComponentTypes.EngineOnly;
+
+    /// <summary>The game's music score, which plays a "music" recipe; none, and such a recipe cannot be made.</summary>
+    public IMusicScore? Music { get; init; }
 
     /// <summary>Makes a clip from a sound recipe file (sounds/NAME.json); the built-in synthesiser unless replaced (tests).</summary>
     public static Func<string, JsonElement, AudioClip>? RecipeSynth { get; set; }
@@ -268,7 +274,7 @@ public sealed partial class AssetLibrary
                 var text = JsonFiles.ReadText(path, Relative(path));
                 var doc = JsonFiles.Parse(text, Relative(path));
                 SoundRecipeCheck.Check(new DataNode(doc, Relative(path), ""));
-                _ = Synthesised.GetOrAdd((name, text), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc))).Value;
+                _ = Synthesised.GetOrAdd((name, text, Music), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc, key.score))).Value;
             }
             catch (Exception e) when (e is LoadException or IOException or FormatException or InvalidOperationException or KeyNotFoundException)
             {
@@ -292,10 +298,9 @@ public sealed partial class AssetLibrary
             try
             {
                 // Synthesis is pure: the same recipe always makes the same samples, so every library shares them.
-                var synth = RecipeSynth ?? SoundSynth.Make;
                 c = RecipeSynth is null
-                    ? Synthesised.GetOrAdd((name, text), key => new Lazy<AudioClip>(() => synth(key.name, doc))).Value
-                    : synth(name, doc);
+                    ? Synthesised.GetOrAdd((name, text, Music), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc, key.score))).Value
+                    : RecipeSynth(name, doc);
             }
             catch (Exception e) when (e is not LoadException)
             {

@@ -240,7 +240,7 @@ public sealed class ObjectBuilder
         var place = $"{at} component '{typeName}'";
         foreach (var p in def.EnumerateObject())
             if (p.Name is not ("type" or "fields" or "index" or "add")) throw new LoadException(Where, place, $"unknown key '{p.Name}'");
-        var type = ComponentTypes.Find(typeName, out var problem) ?? throw new LoadException(Where, place, problem!);
+        var type = library.Components.Find(typeName, out var problem) ?? throw new LoadException(Where, place, problem!);
         Component? component = null;
         var checkedDef = new DataNode(def, Where, place);
         bool add = checkedDef.Bool("add", false);

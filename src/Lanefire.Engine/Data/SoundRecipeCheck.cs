@@ -3,7 +3,7 @@ namespace Lanefire.Engine.Data;
 /// <summary>
 /// Checks a sound recipe before it is synthesised: known keys only, numbers of the right kind within bounds, so that
 /// a typing slip is named (file and place) rather than ignored, and a recipe cannot ask for hours of samples.
-/// The keys are the synthesiser's (<see cref="SoundSynth"/>, <see cref="MusicSynth"/>): a new one goes in both.
+/// The keys are the synthesiser's (<see cref="SoundSynth"/>) and the music score's (the game's): a new one goes in both.
 /// </summary>
 public static class SoundRecipeCheck
 {

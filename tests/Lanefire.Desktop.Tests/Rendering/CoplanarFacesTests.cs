@@ -16,7 +16,7 @@ public class CoplanarFacesTests
     [Fact]
     public void No_two_parts_of_a_car_share_a_face_in_another_colour()
     {
-        var library = new AssetLibrary(AssetLibrary.FindRoot()!);
+        var library = Lanefire.Host.GameAssets.Library(AssetLibrary.FindRoot()!);
         var root = Path.Combine(library.Root, "models");
         var cars = Directory.GetFiles(Path.Combine(root, "cars"), "*.json").Concat(Directory.GetFiles(Path.Combine(root, "garage"), "car_*.json"));
         var fights = new List<string>();

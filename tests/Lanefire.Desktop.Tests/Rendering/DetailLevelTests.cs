@@ -49,7 +49,7 @@ public class DetailLevelTests
     [Fact]
     public void Every_model_of_the_game_only_loses_detail_going_away_and_keeps_its_pieces()
     {
-        var library = new AssetLibrary(AssetLibrary.FindRoot()!);
+        var library = Lanefire.Host.GameAssets.Library(AssetLibrary.FindRoot()!);
         foreach (var file in Directory.GetFiles(Path.Combine(library.Root, "models"), "*.json", SearchOption.AllDirectories))
         {
             var name = Path.GetRelativePath(Path.Combine(library.Root, "models"), file)[..^".json".Length].Replace('\\', '/');

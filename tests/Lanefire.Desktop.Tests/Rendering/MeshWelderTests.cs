@@ -36,7 +36,7 @@ public class MeshWelderTests
     [Fact]
     public void Every_model_of_the_game_keeps_each_triangle_it_shows_with_its_corners_normals_and_colours()
     {
-        var library = new AssetLibrary(AssetLibrary.FindRoot()!);
+        var library = Lanefire.Host.GameAssets.Library(AssetLibrary.FindRoot()!);
         var models = Directory.GetFiles(Path.Combine(library.Root, "models"), "*.json", SearchOption.AllDirectories);
         Assert.NotEmpty(models);
         foreach (var file in models)

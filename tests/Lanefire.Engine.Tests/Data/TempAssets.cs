@@ -9,10 +9,12 @@ public sealed class TempAssets : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "lanefire-assets-" + Guid.NewGuid().ToString("N"), "assets");
         Directory.CreateDirectory(Root);
-        ComponentTypes.Register(typeof(TempAssets).Assembly);
     }
 
     public string Root { get; }
+
+    /// <summary>The engine's components and the ones these tests define, as a host would hand in a game's.</summary>
+    public static readonly ComponentTypes Components = new(typeof(TempAssets).Assembly);
 
     /// <summary>Writes a file; single quotes in <paramref name="json"/> stand for double quotes, to keep fixtures readable.</summary>
     public TempAssets Write(string relativePath, string json)
@@ -28,7 +30,7 @@ public sealed class TempAssets : IDisposable
     {
         if (!File.Exists(Path.Combine(Root, "scenes", "index.json"))) Write("scenes/index.json", "{'0': 'main'}");
         var rt = new Runtime();
-        var library = new AssetLibrary(Root);
+        var library = new AssetLibrary(Root) { Components = Components };
         rt.Assets = library;
         rt.Scenes.Source = new SceneFiles(library);
         return rt;

@@ -43,12 +43,11 @@ public sealed class UiButtonTests : IDisposable
 
     private Runtime Load(params string[] script)
     {
-        ComponentTypes.Register(typeof(PlayButtonTarget).Assembly);
         Directory.CreateDirectory(Path.Combine(dir, "scenes"));
         File.WriteAllText(Path.Combine(dir, "scenes", "index.json"), """{"0": "menu"}""");
         File.WriteAllText(Path.Combine(dir, "scenes", "menu.json"), Scene);
         var rt = new Runtime { InputSource = ScriptedInput.Parse(script) };
-        rt.Scenes.Source = new SceneFiles(new AssetLibrary(dir));
+        rt.Scenes.Source = new SceneFiles(new AssetLibrary(dir) { Components = Data.TempAssets.Components });
         rt.Scenes.LoadNow(0);
         return rt;
     }

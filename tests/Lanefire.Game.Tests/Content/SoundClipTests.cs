@@ -9,7 +9,7 @@ public class SoundClipTests
     public static TheoryData<string> SoundNames()
     {
         var data = new TheoryData<string>();
-        foreach (var name in new AssetLibrary(TestGame.AssetsRoot).NamesIn("sounds", "*.json").Order()) data.Add(name);
+        foreach (var name in TestGame.Library().NamesIn("sounds", "*.json").Order()) data.Add(name);
         return data;
     }
 
@@ -17,7 +17,7 @@ public class SoundClipTests
     [MemberData(nameof(SoundNames))]
     public void A_clip_is_audible_peaks_below_full_scale_and_has_no_offset(string name)
     {
-        var clip = new AssetLibrary(TestGame.AssetsRoot).Clip(name, "test");
+        var clip = TestGame.Library().Clip(name, "test");
 
         Assert.True(clip.Samples.Length > 0, $"{name} has no samples (a placeholder recipe?)");
         float peak = 0f;
@@ -38,7 +38,7 @@ public class SoundClipTests
     [Fact]
     public void The_music_is_a_streamed_loop_of_at_least_two_minutes()
     {
-        var music = new AssetLibrary(TestGame.AssetsRoot).Clip("music", "test");
+        var music = TestGame.Library().Clip("music", "test");
 
         Assert.True(music.Streamed);
         Assert.True(music.Length >= 120f, $"music lasts {music.Length:F1} s");
@@ -60,7 +60,7 @@ public class SoundClipTests
     [Fact]
     public void The_music_keeps_its_level_across_the_loop_point()
     {
-        var loop = new AssetLibrary(TestGame.AssetsRoot).Clip("music", "test").Samples;
+        var loop = TestGame.Library().Clip("music", "test").Samples;
         double whole = Level(loop, 0, loop.Length / 44100.0);
 
         // The two seconds either side of the seam sound as full as the loop does on the whole...
@@ -73,7 +73,7 @@ public class SoundClipTests
     [Fact]
     public void The_music_length_known_at_load_is_the_length_it_is_made_with()
     {
-        var music = new AssetLibrary(TestGame.AssetsRoot).Clip("music", "test");
+        var music = TestGame.Library().Clip("music", "test");
         float before = music.Length;
 
         Assert.Equal(music.Samples.Length / (float)music.SampleRate, before, 4);

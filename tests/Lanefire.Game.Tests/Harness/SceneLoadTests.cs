@@ -17,7 +17,7 @@ public class SceneLoadTests
     public static TheoryData<string> TemplateNames()
     {
         var data = new TheoryData<string>();
-        foreach (var name in new AssetLibrary(TestGame.AssetsRoot).TemplateNames())
+        foreach (var name in TestGame.Library().TemplateNames())
             if (!name.StartsWith("cars/", StringComparison.Ordinal)) data.Add(name);
         return data;
     }
@@ -45,7 +45,7 @@ public class SceneLoadTests
     [Fact]
     public void Every_template_file_loads()
     {
-        var library = new AssetLibrary(TestGame.AssetsRoot);
+        var library = TestGame.Library();
         foreach (var name in library.TemplateNames()) library.Template(name, "test");
     }
 

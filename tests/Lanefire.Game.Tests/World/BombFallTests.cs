@@ -21,7 +21,7 @@ public class BombFallTests
     public void The_helicopters_bomb_falls_onto_the_cars_row_at_every_road_speed(float speed)
     {
         using var s = new WorldScene(gameSpeed: speed);
-        var assets = new AssetLibrary(TestGame.AssetsRoot);
+        var assets = TestGame.Library();
         s.Rt.Assets = assets;
         var carVolume = assets.Template("cars/red_sedan", "test").GetComponent<BoxVolume>()!;
         var car = s.Add("car", new Vector3(0, 0, 3), o =>

@@ -110,7 +110,7 @@ public class BadSceneDataTests
     public void Bad_data_names_the_file_and_the_place(string kind, string scene, string? template, string[] extraFiles, string[] mustSay)
     {
         var root = Assets(scene, template, extraFiles);
-        var files = new SceneFiles(new AssetLibrary(root) { KnownTags = GameTags.All });
+        var files = new SceneFiles(Lanefire.Host.GameAssets.Library(root));
         var e = Assert.Throws<LoadException>(() => files.CheckAll());
         foreach (var s in mustSay) Assert.True(e.Message.Contains(s, StringComparison.Ordinal), $"{kind}: '{e.Message}' should say '{s}'");
     }
@@ -119,14 +119,14 @@ public class BadSceneDataTests
     public void A_link_that_stays_inside_assets_is_followed()
     {
         var root = Assets(Model("alias"), null, ["models/real.json={\"parts\": [{\"shape\": \"box\"}]}", "models/alias.json->real.json"]);
-        new SceneFiles(new AssetLibrary(root)).CheckAll();
+        new SceneFiles(Lanefire.Host.GameAssets.Library(root)).CheckAll();
     }
 
     [Fact]
     public void Good_data_loads()
     {
         var root = Assets("""{"objects": [{"name": "a", "template": "crate", "position": [0, 1, 2]}]}""");
-        var files = new SceneFiles(new AssetLibrary(root));
+        var files = new SceneFiles(Lanefire.Host.GameAssets.Library(root));
         files.CheckAll();
     }
 }

@@ -4,7 +4,7 @@ namespace Lanefire.Engine;
 /// The instruments of the background music, each adding itself into a part of the loop. A note that rings past
 /// the end of its buffer wraps round to the start (<see cref="MusicPart"/>), which is what makes the loop seamless.
 /// </summary>
-internal static class MusicVoices
+public static class MusicVoices
 {
     private const int Rate = SoundSynth.Rate;
 
@@ -118,7 +118,7 @@ internal static class MusicVoices
 /// One section's share of the loop, made on its own thread: a buffer from the section's start with room for notes
 /// that ring on past its end. Folding the parts into the loop wraps whatever passes the loop's end to its start.
 /// </summary>
-internal sealed class MusicPart
+public sealed class MusicPart
 {
     private const int Rate = SoundSynth.Rate;
 

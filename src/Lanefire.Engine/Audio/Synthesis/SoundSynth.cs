@@ -6,20 +6,21 @@ namespace Lanefire.Engine;
 /// Makes sound clips from small recipes in data. A recipe is a list of layers, each a tone or noise with a pitch
 /// sweep, an envelope, an optional filter and vibrato; the mix is normalised to a set peak so no clip clips.
 /// {"peak":0.8,"layers":[{"wave":"square","freq":880,"freqEnd":440,"start":0,"dur":0.2,"attack":0.005,"release":0.1,"gain":1,"lowpass":4000}]}
-/// A recipe with "music" instead of "layers" is a generated loop (see <see cref="MusicSynth"/>).
+/// A recipe with "music" instead of "layers" is a generated loop, played from the game's score (<see cref="IMusicScore"/>).
 /// </summary>
 public static class SoundSynth
 {
     public const int Rate = 44100;
 
-    public static AudioClip Make(string name, JsonElement recipe)
+    public static AudioClip Make(string name, JsonElement recipe, IMusicScore? score = null)
     {
         if (recipe.TryGetProperty("music", out var music))
         {
+            if (score is null) throw new InvalidOperationException("a music recipe needs the game's score, and none was given");
             // The loop takes a noticeable moment to make: it is made in the background while the game starts.
             var loop = music.Clone();
             float peak = Peak(recipe, 0.85f);
-            return new AudioClip(name, MusicSynth.SampleCount(loop), Task.Run(() => Normalise(RemoveDc(MusicSynth.Render(loop), looped: true), peak)), Rate, streamed: true);
+            return new AudioClip(name, score.SampleCount(loop), Task.Run(() => Normalise(RemoveDc(score.Render(loop), looped: true), peak)), Rate, streamed: true);
         }
         var layers = new List<Layer>();
         if (recipe.TryGetProperty("layers", out var list))

@@ -1,7 +1,8 @@
 using System.Text.Json;
+using Lanefire.Engine;
 using static Lanefire.Engine.MusicVoices;
 
-namespace Lanefire.Engine;
+namespace Lanefire.Game;
 
 /// <summary>
 /// The background music: a driving loop in a minor key, eight sections of eight bars (a groove, the groove with
@@ -9,9 +10,10 @@ namespace Lanefire.Engine;
 /// fills into the start) played by drums, toms and cymbals, bass, a pad, an arpeggio, a lead with three motifs and a
 /// bell counter-line. {"music":{"bpm":120,"seed":11,"root":57}} (root is a MIDI note; 57 is A). The turnaround's
 /// fill and every note still ringing at the end wrap into the beginning, so the loop is seamless. Each section is
-/// made on its own thread, so the two-minute loop is ready while the game starts.
+/// made on its own thread, so the two-minute loop is ready while the game starts. The engine's synthesiser plays it
+/// with its instruments (<see cref="MusicVoices"/>).
 /// </summary>
-public static class MusicSynth
+public sealed class MusicArrangement : IMusicScore
 {
     private const int Rate = SoundSynth.Rate;
     public const int BarsPerSection = 8;
@@ -45,14 +47,14 @@ public static class MusicSynth
     };
 
     /// <summary>The loop's length in samples, known without making it.</summary>
-    public static int SampleCount(JsonElement recipe) => (int)(Bars * 4 * (60f / Bpm(recipe)) * Rate);
+    public int SampleCount(JsonElement recipe) => (int)(Bars * 4 * (60f / Bpm(recipe)) * Rate);
 
     /// <summary>The loop's length in bars: every section of the arrangement.</summary>
     public static int Bars => Arrangement.Length * BarsPerSection;
 
     private static float Bpm(JsonElement recipe) => recipe.TryGetProperty("bpm", out var b) ? b.GetSingle() : 120f;
 
-    public static float[] Render(JsonElement recipe)
+    public float[] Render(JsonElement recipe)
     {
         float beat = 60f / Bpm(recipe);
         int seed = recipe.TryGetProperty("seed", out var s) ? s.GetInt32() : 7;
