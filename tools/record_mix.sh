@@ -1,37 +1,108 @@
 #!/usr/bin/env bash
-# Records what the game really plays: a window run under Xvfb into a PulseAudio null sink, then its levels.
-#   tools/record_mix.sh OUT.wav [MUSIC EFFECTS] [-- GAME OPTIONS]
-# MUSIC and EFFECTS are the settings' volumes (0 to 1, default 1 1). The default game options are a 60 s bot run
-# from the title into the first land: --autoplay --seed 3. The first 2 s (the start) are cut; 60 s are kept and measured.
-# Needs: apt-get install -y xvfb xauth pulseaudio pulseaudio-utils sox; a Release build of src/Lanefire.Desktop.
+# Records what the game really plays: a window run under Xvfb into a PulseAudio null sink, then its figures.
+#   tools/record_mix.sh OUT.wav [MUSIC EFFECTS] [-- GAME OPTIONS]   one recording (60 s after the first 2)
+#   tools/record_mix.sh --scenes DIR                                  the title, a shop and a busy run, side by side
+#   tools/record_mix.sh --split DIR                                   a busy run's music against its effects, second by second
+# MUSIC and EFFECTS are the settings' volumes (0 to 1, default 1 1). The default game options are a bot run from the
+# title into the first land: --autoplay --seed 3. CAR is the car driven (its code, default 1, the red sedan);
+# LANEFIRE_DLL measures another build of the game.
+# Figures: integrated loudness and true peak (ffmpeg's ebur128 meter), sample peak and clipped samples, the level of
+# five bands, and the side (left minus right) against the middle (left plus right): silence for a mono mix.
+# Needs: apt-get install -y xvfb xauth pulseaudio pulseaudio-utils sox ffmpeg; a Release build of src/Lanefire.Desktop.
 set -euo pipefail
-out=$1; shift
-music=1 effects=1
-if [[ $# -ge 2 && $1 != -- ]]; then music=$1 effects=$2; shift 2; fi
-[[ ${1:-} == -- ]] && shift
-options=("$@")
-[[ ${#options[@]} -eq 0 ]] && options=(--autoplay --seed 3)
-
 root=$(cd "$(dirname "$0")/.." && pwd)
-game=$root/src/Lanefire.Desktop/bin/Release/net10.0/Lanefire.Desktop.dll
+game=${LANEFIRE_DLL:-$root/src/Lanefire.Desktop/bin/Release/net10.0/Lanefire.Desktop.dll}
 [[ -f $game ]] || dotnet build -c Release "$root/src/Lanefire.Desktop" >/dev/null
-work=$(mktemp -d /tmp/lanefire-mix-XXXXXX)
-export PULSE_RUNTIME_PATH=$work/pulse PULSE_STATE_PATH=$work/pulse PULSE_SERVER=unix:$work/pulse/native
-mkdir -p "$work/pulse" "$work/data"
-# A sound server of this recording's own, so nothing else on the machine is heard or disturbed.
-pulseaudio --daemonize=yes --exit-idle-time=-1 -n --load="module-null-sink sink_name=capture" \
-  --load="module-native-protocol-unix socket=$work/pulse/native" --load="module-always-sink" 2>/dev/null
-sleep 1
-pactl set-default-sink capture
-printf '{"int":{"playerInt":1,"firstTime":1},"float":{}}\n' > "$work/data/progress.json"
-printf '{"musicVolume": %s, "effectsVolume": %s, "fullscreen": false}\n' "$music" "$effects" > "$work/data/settings.json"
-parec -d capture.monitor --file-format=wav "$work/raw.wav" &
-recorder=$!
-xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data" --frames 3800 "${options[@]}" >/dev/null 2>&1 || true
-kill "$recorder"; wait "$recorder" 2>/dev/null || true
-pactl exit 2>/dev/null || true
-sox "$work/raw.wav" "$out" trim 2 60
-sox "$out" -n stats 2>&1 | grep -E 'DC offset|Pk lev dB|RMS lev dB|Flat factor|Length' | awk '{print $1, $2, $3, $4}'
-# Samples at or past full scale (16-bit): none means nothing clipped.
-sox "$out" -t dat - 2>/dev/null | awk 'NR > 2 && ($2 >= 0.99997 || $2 <= -0.99997) { n++ } END { print "clipped samples", n + 0 }'
-rm -rf "$work"
+bands=(40-250 250-1000 1000-2000 2000-6000 6000-16000)
+
+# record OUT MUSIC EFFECTS SKIP SECONDS FRAMES [INPUT-SCRIPT-TEXT] -- GAME OPTIONS
+record() {
+  local out=$1 music=$2 effects=$3 skip=$4 seconds=$5 frames=$6 script=$7
+  shift 8
+  local work
+  work=$(mktemp -d /tmp/lanefire-mix-XXXXXX)
+  mkdir -p "$work/pulse" "$work/data"
+  (
+    export PULSE_RUNTIME_PATH=$work/pulse PULSE_STATE_PATH=$work/pulse PULSE_SERVER=unix:$work/pulse/native
+    # A sound server of this recording's own, so nothing else on the machine is heard or disturbed.
+    pulseaudio --daemonize=yes --exit-idle-time=-1 -n --load="module-null-sink sink_name=capture" \
+      --load="module-native-protocol-unix socket=$work/pulse/native" --load="module-always-sink" 2>/dev/null
+    sleep 1
+    pactl set-default-sink capture
+    printf '{"int":{"playerInt":%s,"firstTime":1},"float":{}}\n' "${CAR:-1}" > "$work/data/progress.json"
+    printf '{"musicVolume": %s, "effectsVolume": %s, "fullscreen": false}\n' "$music" "$effects" > "$work/data/settings.json"
+    local input=()
+    if [[ -n $script ]]; then printf '%s\n' "$script" > "$work/input.txt"; input=(--input "$work/input.txt"); fi
+    parec -d capture.monitor --file-format=wav "$work/raw.wav" &
+    local recorder=$!
+    xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --data-dir "$work/data" --frames "$frames" "${input[@]}" "$@" >/dev/null 2>&1 || true
+    kill "$recorder"; wait "$recorder" 2>/dev/null || true
+    pactl exit 2>/dev/null || true
+  )
+  sox "$work/raw.wav" "$out" trim "$skip" "$seconds"
+  rm -rf "$work"
+}
+
+# The RMS level in dB of a sox effect chain applied to FILE.
+level() { local f=$1; shift; sox "$f" -n "$@" stats 2>&1 | awk '/RMS lev dB/ {print $4}'; }
+
+# One line of figures for FILE.
+measure() {
+  local f=$1 meter peak clipped line
+  meter=$(ffmpeg -nostats -hide_banner -i "$f" -af ebur128=peak=true+sample -f null - 2>&1 | sed -n '/Summary:/,$p')
+  line=$(awk '/ I:/ {i=$2} /LRA:/ {lra=$2} /True peak:/ {tp=1} tp && /Peak:/ {p=$2; tp=0} END {printf "%6s LUFS  LRA %4s LU  true peak %5s dBTP", i, lra, p}' <<<"$meter")
+  peak=$(sox "$f" -n stats 2>&1 | awk '/Pk lev dB/ {print $4}')
+  # Samples at or past full scale (16-bit): none means nothing clipped.
+  clipped=$(sox "$f" -t dat - 2>/dev/null | tr -d '\r' | awk 'NR > 2 { for (c = 2; c <= NF; c++) if ($c + 0 >= 0.99997 || $c + 0 <= -0.99997) n++ } END { print n + 0 }')
+  local mid side
+  mid=$(level "$f" remix 1v0.5,2v0.5)
+  side=$(level "$f" remix 1v0.5,2v-0.5)
+  printf '%s  sample peak %s dBFS  clipped %s  side %s dB against mid %s dB\n' "$line" "$peak" "$clipped" "$side" "$mid"
+  printf '    bands (Hz: dB RMS):'
+  for b in "${bands[@]}"; do printf ' %s: %s' "$b" "$(level "$f" remix 1v0.5,2v0.5 sinc "$b")"; done
+  printf '\n'
+}
+
+# The title alone 30 s, the car garage entered from it (C) 30 s, a bot run from the title 60 s (in the tank, which
+# the bot keeps on the road for the whole minute).
+scenes() {
+  local dir=$1
+  mkdir -p "$dir"
+  record "$dir/title.wav" 1 1 3 30 2100 "" -- --no-attract
+  record "$dir/shop.wav" 1 1 4 30 2200 "120 key C" -- --no-attract
+  CAR=61 record "$dir/run.wav" 1 1 8 60 4200 "" -- --autoplay --seed 3
+  for s in title shop run; do printf '%-6s ' "$s"; measure "$dir/$s.wav"; done
+}
+
+# A busy run with the music on the left and the effects on the right (the front end's split mode): the music's level
+# against the effects' in every second where both sound.
+split() {
+  local dir=$1
+  mkdir -p "$dir"
+  CAR=61 LANEFIRE_MIX_SPLIT=1 record "$dir/split.wav" 1 1 8 60 4200 "" -- --autoplay --seed 3
+  paste <(per_second "$dir/split.wav" 1) <(per_second "$dir/split.wav" 2) | awk '
+    $1 ~ /^-?[0-9.]+$/ && $2 ~ /^-?[0-9.]+$/ && $1 > -60 && $2 > -60 { d = $2 - $1; n++; sum += d; if (d > most) most = d; if (d > 10) over++ }
+    END { printf "effects over music, second by second (%d s): mean %.1f dB, most %.1f dB, over 10 dB in %d s\n", n, sum / n, most, over + 0 }'
+}
+
+# The RMS level in dB of channel CH of FILE in each whole second.
+per_second() {
+  local f=$1 ch=$2 len
+  len=$(sox --i -D "$f")
+  for ((s = 0; s < ${len%.*}; s++)); do level "$f" trim "$s" 1 remix "$ch"; done
+}
+
+case ${1:-} in
+  --scenes) scenes "$2" ;;
+  --split) split "$2" ;;
+  *)
+    out=$1; shift
+    music=1 effects=1
+    if [[ $# -ge 2 && $1 != -- ]]; then music=$1 effects=$2; shift 2; fi
+    [[ ${1:-} == -- ]] && shift
+    options=("$@")
+    [[ ${#options[@]} -eq 0 ]] && options=(--autoplay --seed 3)
+    record "$out" "$music" "$effects" 2 60 3800 "" -- "${options[@]}"
+    measure "$out"
+    ;;
+esac

@@ -13,7 +13,7 @@ internal static unsafe class DeviceLimiter
     public const int Channels = 2;
     public const int SampleRate = 44100;
 
-    private static readonly MasterLimiter Limiter = new(SampleRate);
+    private static readonly MasterLimiter Limiter = new(SampleRate, MasterLimiter.MakeUp);
     private static bool attached;
 
     public static void Attach()

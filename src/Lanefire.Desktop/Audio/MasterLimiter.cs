@@ -1,19 +1,32 @@
 namespace Lanefire.Desktop.Audio;
 
 /// <summary>
-/// The last step of the mix: a peak limiter on the device's interleaved output, so that however many sounds pile
-/// up nothing ever clips. The gain drops at once to hold a sample at the ceiling and recovers smoothly after.
+/// The last step of the mix: the output's gain, then a peak limiter on the device's interleaved output, so that
+/// however many sounds pile up nothing ever clips. The gain drops at once to hold a sample at the ceiling and
+/// recovers smoothly after.
 /// </summary>
 internal sealed class MasterLimiter
 {
-    /// <summary>−1.5 dBFS: the loudest any sample leaves the game.</summary>
-    public const float Ceiling = 0.84f;
+    /// <summary>
+    /// −2 dBFS: the loudest any sample leaves the game. Between samples the wave can swing a little higher; this
+    /// keeps that (the true peak a loudness meter reads) under −1 dB.
+    /// </summary>
+    public const float Ceiling = 0.794f;
+
+    /// <summary>+6 dB on the whole mix: the buses are set under it (<see cref="MixVolumes"/>) so that nothing is raised past 1 before this.</summary>
+    public const float MakeUp = 2f;
     public const float ReleaseSeconds = 0.25f;
 
     private readonly float release;
     private float gain = 1f;
 
-    public MasterLimiter(int sampleRate) => release = 1f - MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
+    private readonly float makeUp;
+
+    public MasterLimiter(int sampleRate, float makeUp = 1f)
+    {
+        release = 1f - MathF.Exp(-1f / (ReleaseSeconds * sampleRate));
+        this.makeUp = makeUp;
+    }
 
     /// <summary>The gain applied to the last frame (1 when nothing was limited).</summary>
     public float Gain => gain;
@@ -24,7 +37,7 @@ internal sealed class MasterLimiter
         for (int i = 0; i + channels <= samples.Length; i += channels)
         {
             float peak = 0f;
-            for (int c = 0; c < channels; c++) peak = MathF.Max(peak, MathF.Abs(samples[i + c]));
+            for (int c = 0; c < channels; c++) peak = MathF.Max(peak, MathF.Abs(samples[i + c] *= makeUp));
             // A sample that is not a number would poison the gain for good: it is silenced instead.
             if (!float.IsFinite(peak))
             {

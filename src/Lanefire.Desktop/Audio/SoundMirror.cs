@@ -9,7 +9,10 @@ namespace Lanefire.Desktop.Audio;
 /// and stops when the model drops it (the model caps the voices of a source, the oldest giving way); music
 /// (streamed clips and long loops) plays from a stream; the master volume scales everything. Of the sources
 /// sounding one clip only the nearest few are heard (<see cref="VoiceCap"/>), and a limiter holds the mixed output
-/// below full scale (<see cref="MasterLimiter"/>).
+/// below full scale (<see cref="MasterLimiter"/>). World sounds are panned by where their source is against the
+/// camera (<see cref="StereoPan"/>); shots, coins, hits and bursts vary from play to play (<see cref="SoundVariety"/>);
+/// the music steps back while a run is driven and under explosions (<see cref="MusicDuck"/>); an engine and the wind
+/// follow the road's speed under a driven run (<see cref="EngineBed"/>).
 /// </summary>
 internal sealed unsafe class SoundMirror : IDisposable
 {
@@ -32,17 +35,21 @@ internal sealed unsafe class SoundMirror : IDisposable
         public Music? Stream;
         /// <summary>The stream reads its WAV bytes while it plays, so they live outside the collected heap.</summary>
         public byte* StreamData;
-        public readonly Dictionary<int, Sound> OneShots = new();
+        /// <summary>The main voice's level from its variant (<see cref="SoundVariety"/>).</summary>
+        public float MainLevel = 1f;
+        public readonly Dictionary<int, (Sound Alias, float Level)> OneShots = new();
     }
 
     private readonly HashSet<int> voiceIds = new();
     private readonly List<int> endedIds = new();
 
-    private readonly VoiceCap cap = new();
+    private readonly MixPlan plan;
+    private readonly EngineBed bed = new();
 
     public SoundMirror(Runtime runtime)
     {
         this.runtime = runtime;
+        plan = new MixPlan(runtime);
         DeviceLimiter.Attach();
     }
 
@@ -50,14 +57,16 @@ internal sealed unsafe class SoundMirror : IDisposable
     public void Sync()
     {
         Raylib.SetMasterVolume(runtime.Audio.MasterVolume);
-        cap.Plan(runtime, runtime.Time.UnscaledDeltaTime);
+        plan.Begin();
+        bed.Sync(plan.Road, plan.EffectsShare, runtime.Time.UnscaledDeltaTime);
         live.Clear();
         foreach (var source in runtime.Audio.Sources)
         {
             live.Add(source);
             if (!voices.TryGetValue(source, out var v)) voices[source] = v = NewVoices(source.PlayCount);
-            SyncMain(source, v);
-            SyncOneShots(source, v);
+            float pan = StereoPan.ToDevice(plan.PanOf(source));
+            SyncMain(source, v, pan);
+            SyncOneShots(source, v, pan);
         }
         gone.Clear();
         foreach (var source in voices.Keys)
@@ -80,7 +89,7 @@ internal sealed unsafe class SoundMirror : IDisposable
         return v;
     }
 
-    private void SyncMain(SoundSource source, SourceVoices v)
+    private void SyncMain(SoundSource source, SourceVoices v, float pan)
     {
         bool restart = source.PlayCount != v.PlayCount || !ReferenceEquals(source.Clip, v.Clip);
         if (!source.IsPlaying || restart) StopMain(v);
@@ -103,49 +112,64 @@ internal sealed unsafe class SoundMirror : IDisposable
             else if (SoundOf(clip) is { } sound)
             {
                 var alias = Raylib.LoadSoundAlias(sound);
-                Raylib.PlaySound(alias);
+                v.MainLevel = Start(alias, clip, pan, source.Volume * Share(source, clip));
                 v.Main = alias;
             }
         }
         if (v.Stream is { } m)
         {
             Raylib.SetMusicVolume(m, source.Volume * Share(source, clip));
+            Raylib.SetMusicPan(m, pan);
             Raylib.UpdateMusicStream(m);
         }
         else if (v.Main is { } s)
         {
-            Raylib.SetSoundVolume(s, source.Volume * Share(source, clip));
+            Raylib.SetSoundVolume(s, source.Volume * v.MainLevel * Share(source, clip));
+            Raylib.SetSoundPan(s, pan);
             // A short loop restarts itself when the device has played it out.
             if (source.Loop && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
         }
     }
 
-    /// <summary>What a voice plays at beside its source's volume: the settings' volume and the voice cap's share.</summary>
-    private float Share(SoundSource source, AudioClip clip) => MixVolumes.For(source, runtime.Settings) * cap.Gain(source, clip);
+    /// <summary>Starts a voice of <paramref name="clip"/> in its variant, at its place and level; returns the variant's level.</summary>
+    private float Start(Sound alias, AudioClip clip, float pan, float volume)
+    {
+        var (pitch, level) = plan.Start(clip);
+        Raylib.SetSoundPitch(alias, pitch);
+        Raylib.SetSoundPan(alias, pan);
+        Raylib.SetSoundVolume(alias, volume * level);
+        Raylib.PlaySound(alias);
+        return level;
+    }
 
-    private void SyncOneShots(SoundSource source, SourceVoices v)
+    private float Share(SoundSource source, AudioClip clip) => plan.Share(source, clip);
+
+    private void SyncOneShots(SoundSource source, SourceVoices v, float pan)
     {
         voiceIds.Clear();
         for (int i = 0; i < source.ActiveOneShots; i++)
         {
             var voice = source.GetOneShot(i);
             voiceIds.Add(voice.Id);
-            if (!v.OneShots.TryGetValue(voice.Id, out var alias))
+            float volume = source.Volume * voice.VolumeScale * Share(source, voice.Clip);
+            if (!v.OneShots.TryGetValue(voice.Id, out var playing))
             {
                 if (SoundOf(voice.Clip) is not { } sound) continue;
-                alias = Raylib.LoadSoundAlias(sound);
-                Raylib.PlaySound(alias);
-                v.OneShots[voice.Id] = alias;
+                var alias = Raylib.LoadSoundAlias(sound);
+                v.OneShots[voice.Id] = (alias, Start(alias, voice.Clip, pan, volume));
+                continue;
             }
-            Raylib.SetSoundVolume(alias, source.Volume * voice.VolumeScale * Share(source, voice.Clip));
+            Raylib.SetSoundVolume(playing.Alias, volume * playing.Level);
+            Raylib.SetSoundPan(playing.Alias, pan);
         }
         endedIds.Clear();
         foreach (var id in v.OneShots.Keys)
             if (!voiceIds.Contains(id)) endedIds.Add(id);
         foreach (var id in endedIds)
         {
-            Raylib.StopSound(v.OneShots[id]);
-            Raylib.UnloadSoundAlias(v.OneShots[id]);
+            var alias = v.OneShots[id].Alias;
+            Raylib.StopSound(alias);
+            Raylib.UnloadSoundAlias(alias);
             v.OneShots.Remove(id);
         }
     }
@@ -171,7 +195,7 @@ internal sealed unsafe class SoundMirror : IDisposable
     private static void Silence(SourceVoices v)
     {
         StopMain(v);
-        foreach (var s in v.OneShots.Values)
+        foreach (var (s, _) in v.OneShots.Values)
         {
             Raylib.StopSound(s);
             Raylib.UnloadSoundAlias(s);
@@ -205,6 +229,7 @@ internal sealed unsafe class SoundMirror : IDisposable
         voices.Clear();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
+        bed.Dispose();
         DeviceLimiter.Detach();
     }
 }

@@ -69,7 +69,7 @@ public class MixTests
 
     [Theory]
     [InlineData(0.5f, 0.5f)]
-    [InlineData(-0.8f, -0.8f)]
+    [InlineData(-0.75f, -0.75f)]
     [InlineData(3f, MasterLimiter.Ceiling)]
     [InlineData(-40f, -MasterLimiter.Ceiling)]
     [InlineData(float.NaN, 0f)]
@@ -80,6 +80,18 @@ public class MixTests
         limiter.Process(frame, 2);
         Assert.Equal(expected, frame[0], 4);
         Assert.Equal(expected, frame[1], 4);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.6f)]
+    [InlineData(-0.2f, -0.4f)]
+    [InlineData(0.5f, MasterLimiter.Ceiling)]
+    public void The_output_gain_comes_before_the_limiter_so_raising_the_mix_never_clips_it(float input, float expected)
+    {
+        var limiter = new MasterLimiter(44100, MasterLimiter.MakeUp);
+        var frame = new[] { input, input };
+        limiter.Process(frame, 2);
+        Assert.Equal(expected, frame[0], 4);
     }
 
     [Fact]
@@ -127,7 +139,7 @@ public sealed class MixVolumeTests : IDisposable
 
         var music = Assert.Single(rt.Audio.Sources, MixVolumes.IsMusic);
         Assert.True(music.IsPlaying);
-        Assert.Equal(0.3f, MixVolumes.For(music, rt.Settings));
+        Assert.Equal(0.3f * MixVolumes.MusicBus, MixVolumes.For(music, rt.Settings));
         var effects = rt.Audio.Sources.Where(s => !MixVolumes.IsMusic(s)).ToList();
         Assert.NotEmpty(effects);
         Assert.All(effects, s => Assert.Equal(0.7f * MixVolumes.EffectsBus, MixVolumes.For(s, rt.Settings)));
