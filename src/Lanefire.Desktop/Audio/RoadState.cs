@@ -33,7 +33,7 @@ internal sealed class RoadState
         {
             loadCount = runtime.Scenes.LoadCount;
             run = runtime.World.FindComponent<Constant>();
-            int code = runtime.Store.GetInt("playerInt", CarCodes.RedSedan);
+            int code = runtime.Store.Get(SavedKeys.PlayerInt);
             CarCode = CarCodes.IsKnown(code) ? code : CarCodes.RedSedan;
         }
         Speed = run is null ? 0f : Math.Clamp(Constant.gameSpeed / TopSpeed, 0f, 1f);
