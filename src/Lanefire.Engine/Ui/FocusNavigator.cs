@@ -16,6 +16,8 @@ public sealed class FocusNavigator
     private GameObject? current;
     private Vector2 tapAt;
     private int tapStep;
+    // This frame's pointer press is the focus's own tap, not the mouse.
+    private bool ownTapPressed;
     // A direction held down moves the focus again after a pause, then at a steady pace (real time).
     private const double RepeatDelay = 0.45, RepeatEvery = 0.12;
     private double repeatAt = double.MaxValue;
@@ -39,7 +41,9 @@ public sealed class FocusNavigator
         var input = rt.Input;
         var actions = input.Actions;
         VisibleRect = null;
-        if (input.PointerPressed) Shown = false;
+        // A press of the mouse hides the focus; the focus's own tap on a 3D stop (Confirm on a car) does not.
+        if (input.PointerPressed && !ownTapPressed) Shown = false;
+        ownTapPressed = false;
         bool keys = actions.AnyPressed || input.GetKeyDown(Key.Tab);
         // Nothing to do in a frame without keys while the focus is hidden (every frame of a run, mostly).
         if (!keys && !Shown) return;
@@ -94,6 +98,7 @@ public sealed class FocusNavigator
     {
         if (tapStep == 0) return;
         var input = runtime.Input;
+        ownTapPressed = tapStep == 1;
         var phase = tapStep == 1 ? TouchPhase.Began : TouchPhase.Ended;
         input.AddTouch(new Touch(0, tapAt, phase));
         input.SetPointer(tapAt, tapStep == 1);
