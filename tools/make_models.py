@@ -625,6 +625,97 @@ for land in (l for l in LANDS if l != "light"):
     for kind in ("tall", "medium", "small"):
         MODELS[f"lands/{land}/building_{kind}"] = land_building(land, kind)
 
+# ---------------------------------------------------------------- power-ups and set pieces
+
+def glow_ring(colour, r=0.85, y=-0.55, n=14):
+    """The flat glowing ring every power-up turns above, so the four read as one family on the road."""
+    return [box((r * math.cos(2 * math.pi * i / n), y, r * math.sin(2 * math.pi * i / n)), (0.42, 0.08, 0.14), colour,
+                rot=(0, -360 * i / n + 90, 0), emissive=True) for i in range(n)]
+
+def magnet_pickup():
+    red, steel = "#E0303A", "#D8DCE2"
+    p = [box((-0.38, 0.15, 0), (0.26, 0.7, 0.3), red), box((0.38, 0.15, 0), (0.26, 0.7, 0.3), red),
+         box((-0.38, 0.6, 0), (0.27, 0.2, 0.31), steel), box((0.38, 0.6, 0), (0.27, 0.2, 0.31), steel)]
+    for i in range(7):
+        a = math.pi * (i + 0.5) / 7
+        p.append(box((-0.38 * math.cos(a), -0.2 - 0.3 * math.sin(a), 0), (0.22, 0.24, 0.3), red, rot=(0, 0, 90 - math.degrees(a))))
+    return p + glow_ring("#FF5A5A")
+
+def shield_pickup():
+    blue, rim = "#2F7BFF", "#D8E6FF"
+    p = [box((0, 0.2, 0), (0.8, 0.6, 0.16), rim), box((0, 0.2, -0.01), (0.7, 0.52, 0.17), blue),
+         cone((0, -0.3, 0), (0.8, 0.5, 0.16), rim, rot=(0, 0, 180), segments=4),
+         cone((0, -0.26, -0.01), (0.7, 0.44, 0.17), blue, rot=(0, 0, 180), segments=4),
+         box((0, 0.1, -0.1), (0.12, 0.6, 0.04), "#FFFFFF", emissive=True), box((0, 0.22, -0.1), (0.44, 0.12, 0.04), "#FFFFFF", emissive=True)]
+    return p + glow_ring("#5AA8FF")
+
+def double_coins_pickup():
+    p = [cyl((-0.2, 0.1, 0.06), (0.7, 0.12, 0.7), "#E0A000", rot=(90, 0, 0), segments=18),
+         cyl((-0.2, 0.1, -0.01), (0.56, 0.13, 0.56), "#FFC83A", rot=(90, 0, 0), segments=18),
+         cyl((0.22, 0.02, -0.08), (0.7, 0.12, 0.7), "#E0A000", rot=(90, 0, 0), segments=18),
+         cyl((0.22, 0.02, -0.15), (0.56, 0.13, 0.56), "#FFC83A", rot=(90, 0, 0), segments=18),
+         box((0.22, 0.02, -0.23), (0.34, 0.08, 0.03), "#2BB24C", emissive=True), box((0.22, 0.02, -0.23), (0.08, 0.34, 0.03), "#2BB24C", emissive=True)]
+    return p + glow_ring("#FFD84A")
+
+def surge_pickup():
+    bolt_c = "#FFB020"
+    p = [box((0.1, 0.38, 0), (0.22, 0.62, 0.2), bolt_c, rot=(0, 0, -25), emissive=True),
+         box((0.0, 0.04, 0), (0.5, 0.16, 0.2), bolt_c, rot=(0, 0, -10), emissive=True),
+         box((-0.1, -0.3, 0), (0.22, 0.62, 0.2), bolt_c, rot=(0, 0, -25), emissive=True),
+         cone((-0.2, -0.66, 0), (0.26, 0.3, 0.2), bolt_c, rot=(0, 0, 160), emissive=True, segments=4),
+         box((0, 0, 0.12), (0.9, 1.3, 0.04), "#5A2A00")]
+    return p + glow_ring("#FF8A2A")
+
+def shield_bubble():
+    """A cage of light round the car: two rings and four arches, drawn while the shield is up."""
+    c = "#7CC8FF"
+    p = []
+    rx, rz = 1.55, 2.75
+    for y in (0.15, 1.9):
+        n = 24
+        for i in range(n):
+            a = 2 * math.pi * (i + 0.5) / n
+            x, z = rx * math.cos(a), rz * math.sin(a)
+            p.append(box((x, y, z), (0.08, 0.06, 0.78), c, rot=(0, -math.degrees(math.atan2(rz * math.cos(a), -rx * math.sin(a))) + 90, 0), emissive=True))
+    for k in range(4):
+        a = math.pi / 4 + k * math.pi / 2
+        x, z = rx * math.cos(a), rz * math.sin(a)
+        p.append(box((x, 1.02, z), (0.07, 1.75, 0.07), c, emissive=True))
+    return p
+
+def roadblock_car():
+    """A patrol car parked in its lane with a striped barrier in front of it, facing the oncoming player."""
+    p = police()
+    for x in (-0.9, 0.9):
+        p.append(box((x, 0.4, 2.5), (0.1, 0.8, 0.1), "#3A3D42"))
+    for i in range(5):
+        p.append(box((-0.8 + i * 0.4, 0.75, 2.5), (0.4, 0.26, 0.08), "#F2F2F2" if i % 2 else "#E02A2A"))
+    p.append(box((0, 1.0, 2.5), (0.24, 0.14, 0.1), "#FFB020", emissive=True))
+    return p
+
+def gunship():
+    """The set piece's helicopter: bigger than the road's, dark with red marks, stub wings and rocket pods."""
+    body, mark = "#24272E", "#C8283A"
+    p = [sphere((0, 0, 0.5), (2.4, 2.0, 3.6), body), sphere((0, 0.15, 1.7), (1.6, 1.1, 1.2), GLASS),
+         box((0, 0.35, -3.1), (0.55, 0.55, 4.6), body), box((0, 1.0, -5.2), (0.14, 1.5, 0.9), body),
+         box((0, 0.4, -5.0), (1.7, 0.1, 0.5), body),
+         box((0, -0.1, 0.3), (4.2, 0.14, 0.9), body),
+         box((0, 0.55, 0.6), (2.45, 0.16, 0.5), mark), box((0, 0.62, -2.6), (0.57, 0.12, 0.8), mark),
+         cyl((0, 1.15, 0.3), (0.4, 0.4, 0.4), DARK),
+         box((-0.85, -1.2, 0.4), (0.14, 0.14, 3.2), DARK), box((0.85, -1.2, 0.4), (0.14, 0.14, 3.2), DARK),
+         box((-0.7, -0.9, 0.4), (0.1, 0.6, 0.1), DARK), box((0.7, -0.9, 0.4), (0.1, 0.6, 0.1), DARK),
+         box((0, -0.5, 1.9), (0.3, 0.3, 0.3), "#FF3030", emissive=True)]
+    for x in (-1.8, 1.8):
+        p.append(cyl((x, -0.35, 0.4), (0.42, 1.4, 0.42), "#3A3D44", rot=(90, 0, 0)))
+        p.append(cyl((x, -0.35, 1.12), (0.3, 0.06, 0.3), "#FF7A2A", rot=(90, 0, 0), emissive=True))
+    return p
+
+MODELS.update({
+    "powerups/magnet": magnet_pickup(), "powerups/shield": shield_pickup(), "powerups/double_coins": double_coins_pickup(),
+    "powerups/surge": surge_pickup(), "powerups/shield_bubble": shield_bubble(),
+    "setpieces/roadblock_car": turned_round(roadblock_car()), "setpieces/gunship": turned_round(raised(gunship(), 1.65)),
+})
+
 if __name__ == "__main__":
     out = sys.argv[1] if len(sys.argv) > 1 and sys.argv[1] != "-" else OUT
     only = set(sys.argv[2:])

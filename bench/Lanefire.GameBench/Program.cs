@@ -8,6 +8,7 @@ using Lanefire.Game;
 //           on one thread for the first ten minutes of play (the JIT still warming up) and for the steady state
 //           after it, bytes allocated per frame in the steady state, and collections.
 //   growth — microseconds per frame at 1,000 to 8,000 live objects, spread across lanes (how the cost grows).
+//   careful — a careful player's runs with one car and gun: run lengths, seconds with rounds, what came.
 //   trace  — a fingerprint of a seeded run's world, frame by frame, to show that a change left the game alone.
 //   lanes  — spawns and hits counted by lane over minutes of the bot's run time (lanes [seed] [minutes]).
 // Run with: dotnet run -c Release --project bench/Lanefire.GameBench -- sim
@@ -23,6 +24,12 @@ if (mode == "checks")
         files.CheckAll();
         Console.WriteLine($"round {round}: every scene and template checked in {sw.Elapsed.TotalMilliseconds:F0} ms");
     }
+    return 0;
+}
+if (mode == "careful")
+{
+    // careful CAR GUN RUNS [SEED]: a careful player's runs, one line each (see CarefulRuns).
+    Lanefire.GameBench.CarefulRuns.Run(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]), args.Length > 4 ? int.Parse(args[4]) : 1);
     return 0;
 }
 if (mode == "trace")

@@ -20,9 +20,10 @@ public sealed class AutoplayBot : IInputSource
     private int sceneSeen = -1;
     private int sceneFrames;
 
-    public AutoplayBot(int seed, bool demo = false)
+    public AutoplayBot(int seed, bool demo = false, bool careful = false)
     {
         Demo = demo;
+        Careful = careful;
         rng = new Random(seed);
         var run = new RunPlayer(this);
         players = new Dictionary<int, IScenePlayer>
@@ -41,6 +42,12 @@ public sealed class AutoplayBot : IInputSource
 
     /// <summary>Playing the title's demo: runs only, to be watched.</summary>
     public bool Demo { get; }
+
+    /// <summary>
+    /// Playing as a careful player would, for measuring a run: no pauses, no revive, no recklessness, one shot per
+    /// hit point at police, SWAT and helicopters in its own lane and none with an empty gun, always playing again.
+    /// </summary>
+    public bool Careful { get; }
 
     public static readonly int[] RunScenes = { 1, 5, 9, 10, 8, 11 };
 

@@ -11,7 +11,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
 {
     private static readonly float[] Lanes = { -5f, -2.5f, 0f, 2.5f, 5f };
     private static readonly string[] Dangers = { "Enemy", "Swat", "PassingCar", "HelicopterBomb" };
-    private static readonly (string tag, float value)[] Goodies = { ("GoldCoin", 3f), ("SilverCoin", 2f), ("BronzeCoin", 1f), ("Health", 4f), ("Reload", 3f) };
+    private static readonly (string tag, float value)[] Goodies = { ("GoldCoin", 3f), ("SilverCoin", 2f), ("BronzeCoin", 1f), ("Health", 4f), ("Reload", 3f), ("PowerUp", 5f) };
     private const float LookAhead = 120f;
     /// <summary>Units a second a passing car crosses the road at.</summary>
     private const float CrossingPace = 5f;
@@ -19,6 +19,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
     private const float AssumedRoadPace = 40f;
 
     private readonly Dictionary<GameObject, (float z, int frame)> seen = new();
+    private readonly CarefulAim aim = new();
 
     private int pauseAt;
     private int pausedAt = -1;
@@ -30,6 +31,13 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
         revived = false;
         pausedAt = -1;
         seen.Clear();
+        aim.Clear();
+        if (bot.Careful)
+        {
+            pauseAt = int.MaxValue;
+            recklessAfter = int.MaxValue;
+            return;
+        }
         // The first run always pauses once, so that the pause menu is seen early; later ones now and then.
         // A demo never pauses: it is there to be watched.
         bool pause = !bot.Demo && (!bot.Coverage.Has(BotCoverage.PauseMenu) || bot.Rng.NextDouble() < 0.35);
@@ -70,7 +78,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
     {
         if (rt.World.Find("quit") is null) return false;
         bool network = rt.World.Find("networkIsUnableToLoad") is not null;
-        if (!revived && !network && bot.Rng.NextDouble() < 0.5)
+        if (!revived && !bot.Careful && !network && bot.Rng.NextDouble() < 0.5)
         {
             revived = true;
             bot.Say(rt, "watching the video to carry on");
@@ -94,6 +102,8 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
         Span<float> value = stackalloc float[5];
         danger.Fill(float.MaxValue);
         bool targetAhead = false, trafficAhead = false;
+        GameObject? target = null;
+        float targetAt = 0f;
         var objects = rt.World.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -116,11 +126,24 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
                 danger[l] = MathF.Min(danger[l], ahead);
                 if (l == lane && o.Tag is "Enemy" or "Swat" && ahead > 6f) targetAhead = true;
             }
+            if (bot.Careful && l == lane && (target is null || ahead < targetAt) && CarefulAim.SwipesFor(o) > 0)
+            {
+                target = o;
+                targetAt = ahead;
+            }
             foreach (var (tag, v) in Goodies)
                 if (o.Tag == tag) value[l] += v / (1f + ahead * 0.05f);
         }
 
-        if (targetAhead && !trafficAhead && bot.SceneFrames <= recklessAfter && bot.Rng.NextDouble() < 0.6)
+        if (bot.Careful)
+        {
+            if (target is not null && !trafficAhead && CarefulAim.Loaded(rt) && aim.Fire(target, targetAt, frame))
+            {
+                bot.Swipe(frame, "up", 8);
+                return;
+            }
+        }
+        else if (targetAhead && !trafficAhead && bot.SceneFrames <= recklessAfter && bot.Rng.NextDouble() < 0.6)
         {
             bot.Swipe(frame, "up", 8);
             return;
@@ -136,7 +159,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
             if (s > bestScore) { best = n; bestScore = s; }
         }
         if (best != lane) bot.Swipe(frame, best < lane ? "left" : "right", 8);
-        else if (!trafficAhead && bot.Rng.NextDouble() < 0.05) bot.Swipe(frame, "up", 8);
+        else if (!bot.Careful && !trafficAhead && bot.Rng.NextDouble() < 0.05) bot.Swipe(frame, "up", 8);
         else bot.Wait(frame, 4);
     }
 

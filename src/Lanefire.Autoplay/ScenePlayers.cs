@@ -66,6 +66,7 @@ internal sealed class ResultsPlayer(AutoplayBot bot) : IScenePlayer
     public void Act(Runtime rt, int frame)
     {
         if (bot.SceneFrames < 60) return;
+        if (bot.Careful && bot.Tap(rt, frame, "playAgain", 40)) return;
         // Another land is due (one to buy, or one played less): home to the land shop instead of the same land again.
         bool again = !LandPlan.ShopWorthVisiting(rt, bot.Coverage) && bot.Rng.NextDouble() < 0.5;
         if (again && bot.Tap(rt, frame, "playAgain", 40)) return;

@@ -28,6 +28,7 @@ public class TapToFire : Behaviour
     private Vector2 fingerEnd;
     private Vector2 fingerSum;
     private int gun;
+    private PowerUpTimers? powerUps;
 
     private const float FireSwipe = -200f;
 
@@ -42,6 +43,7 @@ public class TapToFire : Behaviour
         reload = reloadObject.GetComponent<Reload>()!;
         // Read once: a gun bought during the run counts from the next run.
         gun = Store.Get(SavedKeys.PlayerGun);
+        powerUps = PowerUpTimers.Of(this);
     }
 
     public override void Update()
@@ -58,8 +60,14 @@ public class TapToFire : Behaviour
             // Paused, on the game-over panel or behind an advert (time scale 0) a swipe is no shot: the rounds
             // would be spent and the shots would hang in the air.
             bool fireSwipe = fingerSum.Y <= FireSwipe && Time.TimeScale > 0f;
+            // A fire surge fires whatever the count and takes no rounds.
+            if (fireSwipe && powerUps?.On(PowerUpTimers.Surge) == true)
+            {
+                FireGun();
+                fingerSum = Vector2.Zero;
+            }
             // The test is one round for every gun, so a four-shot gun can take the count down to −3.
-            if (fireSwipe && ammo >= 1)
+            else if (fireSwipe && ammo >= 1)
             {
                 ammo -= FireGun();
                 if (ammo == 0) audioSourceOut.PlayOneShot(outOfAmmo);

@@ -16,6 +16,9 @@ public abstract class WreckingOpponent : Behaviour
     public AudioClip? blowUp;
     protected SoundSource asBlowUp = null!;
 
+    /// <summary>Destroyed by shots (a set piece pays for the ones shot, not for the ones rammed).</summary>
+    internal bool Shot { get; private set; }
+
     /// <summary>Shots it takes to destroy.</summary>
     protected abstract float StartHealth { get; }
 
@@ -37,6 +40,7 @@ public abstract class WreckingOpponent : Behaviour
             // A flying wreck that is shot again counts again.
             if (health <= 0f)
             {
+                Shot = true;
                 asBlowUp.PlayOneShot(blowUp);
                 updateKills();
             }

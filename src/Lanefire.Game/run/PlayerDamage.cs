@@ -62,6 +62,8 @@ public partial class PlayerDamage : Behaviour, IVideoAdListener
     public bool diedtwice;
     public bool paused;
 
+    private PowerUpTimers? powerUps;
+
     public override void Start()
     {
         // A car template cannot name the scene's camera, so the run camera is the scene's main camera.
@@ -100,6 +102,7 @@ public partial class PlayerDamage : Behaviour, IVideoAdListener
         distance = distanceObject!.GameObject.GetComponent<TextLabel>();
 
         boxcollider = GameObject.GetComponent<BoxVolume>();
+        powerUps = PowerUpTimers.Of(this);
     }
 
     public override void Update()
@@ -126,6 +129,8 @@ public partial class PlayerDamage : Behaviour, IVideoAdListener
 
     private void Hit(RunEndCause cause)
     {
+        // A shield takes the hit in the car's place.
+        if (powerUps?.TakeHit() == true) return;
         LastBlow = cause;
         if (health > 1f)
         {

@@ -30,8 +30,10 @@ public abstract class SpinningCoin : Behaviour
 
     private void Collect()
     {
-        Constant.coins += Value;
-        Constant.newCoins += Value;
+        // Double coins, while it runs, counts each coin twice over.
+        int value = PowerUpTimers.Of(this)?.On(PowerUpTimers.DoubleCoins) == true ? 2 * Value : Value;
+        Constant.coins += value;
+        Constant.newCoins += value;
         Remove(GameObject);
     }
 }
