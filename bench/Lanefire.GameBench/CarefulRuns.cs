@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lanefire.Autoplay;
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Engine;
 using Lanefire.Game;
 

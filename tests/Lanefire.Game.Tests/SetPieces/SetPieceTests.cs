@@ -11,9 +11,10 @@ public class SetPieceTests
     {
         var rt = RunFixture.StartScene(1, seed: seed);
         RunFixture.KeepTrafficAway(rt);
-        foreach (var name in new[] { "policeSpawner", "swatSpawner", "helicopterSpawner", "bulletLoader", "powerUps" })
+        // Only what a test places: no other spawns to be shot or counted by mistake.
+        foreach (var name in new[] { "policeSpawner", "swatSpawner", "helicopterSpawner", "bulletLoader", "powerUps", "coinEmitter" })
             foreach (var b in rt.World.Find(name)!.GetComponents<Behaviour>())
-                if (b is EnemyInstantiate or SwatInstantiate or helicopterInstantiate or bulletLoader or PowerUpSpawner) b.Enabled = false;
+                if (b is EnemyInstantiate or SwatInstantiate or helicopterInstantiate or bulletLoader or PowerUpSpawner or CoinEmitter) b.Enabled = false;
         rt.RunFrames(200);
         return rt;
     }

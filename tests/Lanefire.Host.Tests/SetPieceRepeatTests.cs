@@ -1,8 +1,8 @@
 using System.Text;
-using Lanefire.Desktop.Boot;
+using Lanefire.Host;
 using Lanefire.Game;
 
-namespace Lanefire.Desktop.Tests.Boot;
+namespace Lanefire.Host.Tests;
 
 /// <summary>A seeded run long enough for power-ups and set pieces plays the same game twice over, to the bit.</summary>
 public sealed class SetPieceRepeatTests : IDisposable
