@@ -11,6 +11,6 @@ public static class GameTags
         "Player", "Enemy", "Swat", "PassingCar", "HelicopterBomb", "Bullet", "Health", "Reload",
         "GoldCoin", "SilverCoin", "BronzeCoin", "GoldParent", "SilverParent", "BronzeParent",
         "Floor", "Destroyer", "Destroyer2", "Background", "buildingTall", "buildingMedium", "buildingSmall",
-        "Music", "maincanvas",
+        "Music", "maincanvas", "PowerUp", "Gunship",
     };
 }
