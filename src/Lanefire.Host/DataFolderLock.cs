@@ -25,8 +25,14 @@ public sealed class DataFolderLock : IDisposable
         FileStream? stream = null;
         try
         {
-            // Unbuffered, so a refused write fails here and leaves nothing to flush on the way out.
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
+            // Unbuffered, so a refused write fails here and leaves nothing to flush on the way out. On Linux the file
+            // is opened without following a link and locked by hand; elsewhere the system's sharing lock serves.
+            if (OperatingSystem.IsLinux())
+            {
+                var handle = LockFileHandle.Open(path) ?? throw InUse(dataDir, null);
+                stream = new FileStream(handle, FileAccess.ReadWrite, bufferSize: 1);
+            }
+            else stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
             stream.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
             stream.Flush(flushToDisk: true);
             stream.SetLength(stream.Position);
@@ -34,7 +40,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException e) when (stream is null && e.HResult is WouldBlock or SharingViolation)
         {
-            throw new BootException($"the data folder '{dataDir}' is in use by another copy of the game; close it first (or give this one its own --data-dir)", e);
+            throw InUse(dataDir, e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -42,6 +48,9 @@ public sealed class DataFolderLock : IDisposable
             throw new BootException($"the data folder '{dataDir}' cannot be written: {e.Message}", e);
         }
     }
+
+    private static BootException InUse(string dataDir, Exception? cause) =>
+        new($"the data folder '{dataDir}' is in use by another copy of the game; close it first (or give this one its own --data-dir)", cause);
 
     public void Dispose() => stream.Dispose();
 }

@@ -16,7 +16,8 @@ public sealed class DataFolderFaultTests : IDisposable
         { "no data folder name", "--data-dir needs a folder name" },
         { "no log name", "--log needs a file name" },
         { "log names a folder", "is a folder; it needs a file name" },
-        { "disk full", "cannot be written: No space left on device" },
+        { "lock is a device", "lanefire.lock is not a plain file" },
+        { "lock is a FIFO", "lanefire.lock is not a plain file" },
         { "folder takes no files", "cannot be written" },
     };
 
@@ -30,10 +31,13 @@ public sealed class DataFolderFaultTests : IDisposable
             case "no data folder name": options = options with { DataDir = "" }; break;
             case "no log name": options = options with { LogFile = "" }; break;
             case "log names a folder": options = options with { LogFile = root }; break;
-            case "disk full":
-                // Every write to the data folder's first file is refused as a full disk refuses it.
+            case "lock is a device":
                 Directory.CreateDirectory(options.DataDir!);
-                FullDevice(Path.Combine(options.DataDir!, DataFolderLock.FileName));
+                Node(Path.Combine(options.DataDir!, DataFolderLock.FileName), "c", "1", "7");
+                break;
+            case "lock is a FIFO":
+                Directory.CreateDirectory(options.DataDir!);
+                Node(Path.Combine(options.DataDir!, DataFolderLock.FileName), "p");
                 break;
             case "folder takes no files": options = options with { DataDir = "/proc/self" }; break;
         }
@@ -42,23 +46,31 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.DoesNotContain('\n', e.Message);
     }
 
-    /// <summary>
-    /// A device that refuses every write with "no space left". A node of its own where the system allows it, since a
-    /// link to /dev/full would share its lock with every other test run on the machine.
-    /// </summary>
-    private static void FullDevice(string path)
+    /// <summary>A special file made with mknod: a character device (/dev/full's numbers) or a FIFO.</summary>
+    private static void Node(string path, params string[] kind)
     {
-        try
-        {
-            using var mknod = System.Diagnostics.Process.Start("mknod", [path, "c", "1", "7"]);
-            mknod.WaitForExit();
-            if (mknod.ExitCode == 0) return;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No mknod: the shared device it is.
-        }
-        File.CreateSymbolicLink(path, "/dev/full");
+        using var mknod = System.Diagnostics.Process.Start("mknod", [path, .. kind]);
+        mknod.WaitForExit();
+        Assert.Equal(0, mknod.ExitCode);
+    }
+
+    [Fact]
+    public void A_link_in_the_locks_place_is_replaced_by_a_file_and_what_it_leads_to_is_left_alone()
+    {
+        var options = Options("linked");
+        Directory.CreateDirectory(options.DataDir!);
+        var target = Path.Combine(root, "precious.txt");
+        File.WriteAllText(target, "the player's own file");
+        var lockPath = Path.Combine(options.DataDir!, DataFolderLock.FileName);
+        File.CreateSymbolicLink(lockPath, target);
+        using (GameBoot.Start(options)) Assert.Null(new FileInfo(lockPath).LinkTarget);
+        Assert.Equal($"{Environment.ProcessId}\n", File.ReadAllText(lockPath));
+        Assert.Equal("the player's own file", File.ReadAllText(target));
+        // A link that leads nowhere is replaced too.
+        File.Delete(lockPath);
+        File.CreateSymbolicLink(lockPath, Path.Combine(root, "nowhere"));
+        using (GameBoot.Start(options)) Assert.Null(new FileInfo(lockPath).LinkTarget);
+        Assert.False(File.Exists(Path.Combine(root, "nowhere")));
     }
 
     [Fact]
