@@ -98,16 +98,28 @@ public static class CommandLine
         return option;
     }
 
-    /// <summary>An option whose fraction must lie within bounds, refused like the whole numbers above.</summary>
+    /// <summary>
+    /// An option whose fraction must lie within bounds, refused like the whole numbers above. The number is read the
+    /// same way in every locale, with a point: "0,5" is refused, never read as 5 or as 1.
+    /// </summary>
     private static Option<float?> ShareInRange(Option<float?> option, float min, float max)
     {
-        option.Validators.Add(result =>
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        option.CustomParser = result =>
         {
-            if (result.Tokens.Count == 0 ||
-                !float.TryParse(result.Tokens[^1].Value, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v)) return;
+            var text = result.Tokens.Count == 0 ? "" : result.Tokens[^1].Value;
+            if (!float.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign | System.Globalization.NumberStyles.AllowDecimalPoint, invariant, out float v))
+            {
+                result.AddError($"{option.Name} takes a number written with a point, such as 0.5, not '{text}'");
+                return null;
+            }
             if (!(v >= min && v <= max))
-                result.AddError($"{option.Name} must be from {min.ToString(System.Globalization.CultureInfo.InvariantCulture)} to {max.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not {result.Tokens[^1].Value}");
-        });
+            {
+                result.AddError($"{option.Name} must be from {min.ToString(invariant)} to {max.ToString(invariant)}, not {text}");
+                return null;
+            }
+            return v;
+        };
         return option;
     }
 

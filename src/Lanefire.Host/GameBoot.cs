@@ -69,6 +69,7 @@ public sealed class GameBoot : IDisposable
         {
             throw new BootException($"the data folder '{dataDir}' cannot be made: {e.Message}", e);
         }
+        RefuseLogOverOwnFile(options, dataDir);
         var folderLock = DataFolderLock.Take(dataDir);
         Runtime runtime;
         ScriptedInput? script;
@@ -205,6 +206,39 @@ public sealed class GameBoot : IDisposable
         if (runtime.Time.FrameCount < 2) return;
         runtime.FrameEnded -= PrepareCopiesOnceDrawn;
         _ = runtime.Assets?.PrepareCopies();
+    }
+
+    /// <summary>
+    /// A log copy written over one of the game's own files would empty it before it is read (the progress, the
+    /// settings, their backups, the input script or the recording): such a --log is refused, links followed.
+    /// </summary>
+    private static void RefuseLogOverOwnFile(GameOptions options, string dataDir)
+    {
+        if (options.LogFile is null) return;
+        var own = new List<string?>
+        {
+            ProgressStore.FileName, ProgressStore.FileName + ".bak", SettingsStore.FileName, SettingsStore.FileName + ".bak",
+            DataFolder.LogFileName, DataFolderLock.FileName,
+        }.Select(name => Path.Combine(dataDir, name!)).Append(options.InputFile).Append(options.RecordFile);
+        var log = Real(options.LogFile);
+        foreach (var file in own)
+        {
+            if (file is not null && string.Equals(Real(file), log, StringComparison.Ordinal))
+                throw new BootException($"--log '{options.LogFile}' is one of the game's own files ({file}); give the log a file of its own");
+        }
+    }
+
+    private static string Real(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            return File.Exists(full) ? Lanefire.Engine.Data.RealPaths.Of(full) : full;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return full;
+        }
     }
 
     private static (ScriptedInput, RecordingHeader) ReadScript(string file)

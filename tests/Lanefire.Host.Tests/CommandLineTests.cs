@@ -14,6 +14,10 @@ public class CommandLineTests
     [InlineData("--frames many", "--frames")]
     [InlineData("--render-scale 0.1", "--render-scale must be from 0.25 to 1")]
     [InlineData("--render-scale 1.5", "--render-scale must be from 0.25 to 1")]
+    [InlineData("--render-scale 0,5", "--render-scale takes a number written with a point, such as 0.5, not '0,5'")]
+    [InlineData("--render-scale 1e0", "--render-scale takes a number written with a point")]
+    [InlineData("--render-scale half", "--render-scale takes a number written with a point")]
+    [InlineData("--render-scale NaN", "--render-scale must be from 0.25 to 1, not NaN")]
     public void A_value_out_of_bounds_is_an_error_with_exit_code_2(string args, string message)
     {
         var error = new StringWriter();

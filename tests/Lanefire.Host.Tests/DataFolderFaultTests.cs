@@ -73,6 +73,33 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.False(File.Exists(Path.Combine(root, "nowhere")));
     }
 
+    [Theory]
+    [InlineData("progress.json")]
+    [InlineData("settings.json.bak")]
+    [InlineData("lanefire.log")]
+    [InlineData("input")]
+    [InlineData("link to progress.json")]
+    public void A_log_copy_over_one_of_the_games_own_files_is_refused_before_it_is_emptied(string target)
+    {
+        var options = Options("own");
+        Directory.CreateDirectory(options.DataDir!);
+        var progress = Path.Combine(options.DataDir!, "progress.json");
+        File.WriteAllText(progress, "{\"int\": {\"firstTime\": 1}, \"float\": {}}");
+        var input = Path.Combine(root, "input.txt");
+        File.WriteAllText(input, "1 key Return\n");
+        string log = target switch
+        {
+            "input" => input,
+            "link to progress.json" => Path.Combine(root, "copy.log"),
+            _ => Path.Combine(options.DataDir!, target),
+        };
+        if (target.StartsWith("link", StringComparison.Ordinal)) File.CreateSymbolicLink(log, progress);
+        var e = Assert.Throws<BootException>(() => GameBoot.Start(options with { LogFile = log, InputFile = input }).Dispose());
+        Assert.Contains("is one of the game's own files", e.Message);
+        Assert.Equal("{\"int\": {\"firstTime\": 1}, \"float\": {}}", File.ReadAllText(progress));
+        Assert.Equal("1 key Return\n", File.ReadAllText(input));
+    }
+
     [Fact]
     public void A_second_copy_on_the_same_data_folder_is_refused_until_the_first_ends()
     {
