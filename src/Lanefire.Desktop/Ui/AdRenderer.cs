@@ -1,13 +1,15 @@
 using System.Numerics;
 using Lanefire.Engine;
 using Lanefire.Engine.Ads;
+using Lanefire.Game;
 using Raylib_cs;
 
 namespace Lanefire.Desktop.Ui;
 
 /// <summary>
 /// The house adverts on top of everything: a full-window card promoting something of the game with a real-time
-/// countdown and a close button, and the banner at the bottom centre of the game's rectangle.
+/// countdown and a close button, and the banner at the bottom centre of the game's rectangle, which suggests a land
+/// the player does not own yet.
 /// </summary>
 internal sealed class AdRenderer(Fonts fonts)
 {
@@ -23,11 +25,11 @@ internal sealed class AdRenderer(Fonts fonts)
     public void Draw(Runtime runtime, HouseAds ads)
     {
         var screen = runtime.Screen;
-        if (ads.BannerVisible && ads.Showing is null) DrawBanner(screen);
+        if (ads.BannerVisible && ads.Showing is null) DrawBanner(screen, BannerLine.For(runtime.Store));
         if (ads.Showing is { } ad) DrawCard(ad, ads.ShowCount, screen, runtime.Time.RealTimeExact);
     }
 
-    private void DrawBanner(Screen screen)
+    private void DrawBanner(Screen screen, string line)
     {
         var game = screen.Frame.Game;
         float s = screen.Frame.Scale;
@@ -35,7 +37,7 @@ internal sealed class AdRenderer(Fonts fonts)
         var rect = new Rectangle(game.X + (game.W - w) / 2, game.Y + game.H - h, w, h);
         Raylib.DrawRectangleRec(rect, new Color(250, 200, 40, 255));
         Raylib.DrawRectangleLinesEx(rect, 3 * s, new Color(60, 40, 10, 255));
-        Centre("LANEFIRE  -  try the sunset land!", new Vector2(rect.X + w / 2, rect.Y + h / 2), 30 * s, new Color(40, 25, 5, 255));
+        Centre(line, new Vector2(rect.X + w / 2, rect.Y + h / 2), 30 * s, new Color(40, 25, 5, 255));
     }
 
     private void DrawCard(AdOverlay ad, int showCount, Screen screen, double now)
