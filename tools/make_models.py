@@ -143,17 +143,18 @@ def tank():
     return p
 
 def semi():
-    """A compact truck: a cab with stacks and a short box trailer, small enough to stay whole in the run camera's outer lanes."""
+    """A compact truck: a low cab-over tractor with stacks and a short box trailer. It is long and wide but kept low, so
+    that the run camera, which looks down over it from behind, still sees the car's own lane ahead of its cab."""
     cab, trailer = "#C23B22", "#E8E8EC"
-    p = [box((0, 1.1, 1.35), (2.0, 1.4, 1.2), cab),
-         box((0, 1.45, 1.96), (1.8, 0.55, 0.04), GLASS),
-         box((0, 0.65, 2.0), (1.8, 0.4, 0.1), CHROME),
-         box((0, 1.98, 1.2), (1.8, 0.36, 0.8), cab),
-         box((0, 1.55, -0.6), (2.1, 1.9, 2.4), trailer),
-         box((0, 1.2, -0.6), (2.12, 0.28, 2.42), "#2E6FD8"),
-         box((0, 2.2, -1.81), (1.4, 0.36, 0.02), "#2E6FD8"),
+    p = [box((0, 0.95, 1.4), (2.0, 1.1, 1.1), cab),
+         box((0, 1.2, 1.96), (1.8, 0.44, 0.04), GLASS),
+         box((0, 0.6, 2.0), (1.8, 0.36, 0.1), CHROME),
+         box((0, 1.54, 1.3), (1.6, 0.08, 0.7), cab),
+         box((0, 1.17, -0.6), (2.1, 1.06, 2.4), trailer),
+         box((0, 0.98, -0.6), (2.12, 0.22, 2.42), "#2E6FD8"),
+         box((0, 1.5, -1.81), (1.4, 0.26, 0.02), "#2E6FD8"),
          box((0, 0.5, 0.09), (1.1, 0.3, 3.68), DARK),
-         cyl((-1.04, 1.45, 0.7), (0.14, 1.7, 0.14), CHROME), cyl((1.04, 1.45, 0.7), (0.14, 1.7, 0.14), CHROME)]
+         cyl((-1.04, 1.25, 0.7), (0.14, 1.3, 0.14), CHROME), cyl((1.04, 1.25, 0.7), (0.14, 1.3, 0.14), CHROME)]
     p += wheels((-0.95, 0.95), (1.45,), r=0.42, w=0.36)
     p += wheels((-0.95, 0.95), (-1.0, -1.55), r=0.42, w=0.36)
     p += lights(2.1, 2.03, -1.82, 0.8)
