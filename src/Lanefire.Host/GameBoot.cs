@@ -161,6 +161,8 @@ public sealed class GameBoot : IDisposable
                 LogCopy = options.LogFile,
                 VersionLine = true,
                 Keys = SavedKeys.Table,
+                Actions = GameActions.Defaults(),
+                Swipes = GameActions.RunSwipes,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -10,7 +10,7 @@ internal static class TestWorld
     /// <summary>A runtime whose scene <see cref="Scene"/> is filled by <paramref name="populate"/> and loaded at once.</summary>
     public static Runtime Create(Action<World> populate, IInputSource? input = null)
     {
-        var rt = new Runtime { InputSource = input };
+        var rt = new Runtime(Input.TestActions.Options) { InputSource = input };
         rt.Scenes.Register(Scene, populate);
         rt.Scenes.LoadNow(Scene);
         return rt;

@@ -176,7 +176,7 @@ public sealed class HouseAds : IVideoAds, IRewardedAds
             // interstitial or a watched video.
             if (rt.Input.PointerPressed && ad.CloseButton(rt.Screen).Contains(new System.Numerics.Vector2(rt.Input.PointerPosition.X, rt.Screen.Height - rt.Input.PointerPosition.Y)))
                 CloseAt(now);
-            else if (rt.Input.Actions.Pressed(InputAction.Back)) CloseAt(now);
+            else if (rt.Input.Bindings.Menu is { } menu && rt.Input.Actions.Pressed(menu.Back)) CloseAt(now);
             else if (ad.Remaining(now) <= 0 && ad.AutoClose) CloseAt(now);
         }
         if (covering)

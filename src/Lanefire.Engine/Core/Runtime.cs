@@ -13,6 +13,10 @@ public sealed class RuntimeOptions
     public bool VersionLine { get; init; }
     /// <summary>The game's saved keys, which both stores check what they read against; none keeps any entry unchecked.</summary>
     public SavedKeyTable? Keys { get; init; }
+    /// <summary>The game's actions and their keys; none, and keys make no actions (nor keyboard focus).</summary>
+    public ActionMap? Actions { get; init; }
+    /// <summary>The touch gestures the game's actions play where a scene asks for them.</summary>
+    public IReadOnlyList<SwipeGesture>? Swipes { get; init; }
 }
 
 /// <summary>
@@ -38,6 +42,8 @@ public sealed class Runtime : IDisposable
         Store = new ProgressStore(options.DataDir, Log, options.Keys);
         Settings = new SettingsStore(options.DataDir, Log, Store.Keys);
         Input = new InputState();
+        if (options.Actions is not null) Input.Bindings = options.Actions;
+        if (options.Swipes is not null) Input.Gestures.Swipes = options.Swipes;
         World = new World(this);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);

@@ -1,47 +1,65 @@
 namespace Lanefire.Engine;
 
-/// <summary>What the player means, whatever the device: screens and the run read these, not keys.</summary>
-public enum InputAction { Confirm, Back, Left, Right, Up, Down, Fire, Pause }
+/// <summary>
+/// Something the player means, whatever the device: screens and the run read these, not keys. A game names its own
+/// actions in its table (<see cref="ActionMap"/>); <see cref="Index"/> is the action's place there.
+/// </summary>
+public readonly record struct InputAction(int Index, string Name)
+{
+    public override string ToString() => Name;
+}
 
 /// <summary>
-/// Which keys and gamepad buttons trigger which action. The front end turns its devices into these keys and
-/// buttons (its device bindings); scripts name them directly, so headless runs and the window act alike.
+/// Which of the game's actions the engine's own layers read: the focus navigator moves with the four directions,
+/// presses the focused button with Confirm and leaves with Back; an advert closes with Back.
+/// </summary>
+public sealed record MenuActions(InputAction Confirm, InputAction Back, InputAction Left, InputAction Right, InputAction Up, InputAction Down);
+
+/// <summary>
+/// The table of a game's actions and which keys and gamepad buttons trigger each. The front end turns its devices
+/// into these keys and buttons (its device bindings); scripts name them directly, so headless runs and the window act
+/// alike. The engine holds no actions of its own: a runtime given none reads keys only as keys.
 /// </summary>
 public sealed class ActionMap
 {
-    /// <summary>
-    /// The game's controls. The mouse is the pointer and touch 0 and makes no action. Confirm presses the focused
-    /// button, Back leaves the screen, Left/Right/Up/Down move the focus (in a run Left and Right change lanes),
-    /// Fire shoots in a run, Pause pauses and resumes it.
-    /// </summary>
-    public static ActionMap Standard() => new ActionMap()
-        .Bind(InputAction.Confirm, Key.Return, Key.Space, Key.GamepadA, Key.GamepadRightTrigger)
-        .Bind(InputAction.Back, Key.Escape, Key.GamepadB)
-        .Bind(InputAction.Left, Key.Left, Key.A, Key.GamepadLeft)
-        .Bind(InputAction.Right, Key.Right, Key.D, Key.GamepadRight)
-        .Bind(InputAction.Up, Key.Up, Key.W, Key.GamepadUp)
-        .Bind(InputAction.Down, Key.Down, Key.S, Key.GamepadDown)
-        .Bind(InputAction.Fire, Key.Up, Key.W, Key.Space, Key.GamepadA, Key.GamepadRightTrigger)
-        .Bind(InputAction.Pause, Key.Escape, Key.P, Key.GamepadStart);
+    private readonly InputAction[] actions;
+    private readonly List<Key>[] keys;
 
-    private readonly List<Key>[] keys = new List<Key>[ActionCount];
-
-    public const int ActionCount = (int)InputAction.Pause + 1;
-
-    public ActionMap()
+    /// <summary>A table of <paramref name="actions"/>, each at its own index; <paramref name="menu"/> names the ones the engine's menus read.</summary>
+    public ActionMap(IReadOnlyList<InputAction> actions, MenuActions? menu = null)
     {
-        for (int i = 0; i < ActionCount; i++) keys[i] = new List<Key>();
+        this.actions = actions.ToArray();
+        for (int i = 0; i < this.actions.Length; i++)
+            if (this.actions[i].Index != i) throw new ArgumentException($"action '{this.actions[i].Name}' is at place {i} of the table, not {this.actions[i].Index}", nameof(actions));
+        keys = new List<Key>[this.actions.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = new List<Key>();
+        if (menu is not null)
+            foreach (var a in new[] { menu.Confirm, menu.Back, menu.Left, menu.Right, menu.Up, menu.Down })
+                if (!Holds(a)) throw new ArgumentException($"menu action '{a.Name}' is not in the table", nameof(menu));
+        Menu = menu;
     }
+
+    /// <summary>A table with no actions.</summary>
+    public static ActionMap None() => new([]);
+
+    public int Count => actions.Length;
+    public InputAction this[int index] => actions[index];
+
+    /// <summary>The actions the focus navigator and the adverts read; none, and they read no keys.</summary>
+    public MenuActions? Menu { get; }
+
+    public bool Holds(InputAction action) => (uint)action.Index < (uint)actions.Length && actions[action.Index] == action;
 
     /// <summary>Adds keys that trigger the action.</summary>
     public ActionMap Bind(InputAction action, params Key[] bound)
     {
+        if (!Holds(action)) throw new ArgumentException($"action '{action.Name}' is not in the table", nameof(action));
         foreach (var k in bound)
-            if (!keys[(int)action].Contains(k)) keys[(int)action].Add(k);
+            if (!keys[action.Index].Contains(k)) keys[action.Index].Add(k);
         return this;
     }
 
-    public ListView<Key> KeysOf(InputAction action) => new(keys[(int)action]);
+    public ListView<Key> KeysOf(InputAction action) => new(keys[action.Index]);
 }
 
 /// <summary>
@@ -52,15 +70,16 @@ public sealed class ActionMap
 /// </summary>
 public sealed class InputActions
 {
-    private readonly bool[] held = new bool[ActionMap.ActionCount];
-    private readonly bool[] pressed = new bool[ActionMap.ActionCount];
-    private readonly bool[] released = new bool[ActionMap.ActionCount];
+    private bool[] held = [];
+    private bool[] pressed = [];
+    private bool[] released = [];
     private InputState? input;
     private ActionMap? map;
 
-    public bool Pressed(InputAction a) => pressed[(int)a];
-    public bool Held(InputAction a) => held[(int)a];
-    public bool Released(InputAction a) => released[(int)a];
+    // An action of no table this runtime was given is never pressed.
+    public bool Pressed(InputAction a) => (uint)a.Index < (uint)pressed.Length && pressed[a.Index];
+    public bool Held(InputAction a) => (uint)a.Index < (uint)held.Length && held[a.Index];
+    public bool Released(InputAction a) => (uint)a.Index < (uint)released.Length && released[a.Index];
 
     /// <summary>Any action pressed this frame.</summary>
     public bool AnyPressed
@@ -78,8 +97,8 @@ public sealed class InputActions
     /// </summary>
     public void Consume(InputAction a)
     {
-        if (!pressed[(int)a]) return;
-        pressed[(int)a] = false;
+        if (!Pressed(a)) return;
+        pressed[a.Index] = false;
         if (input is null || map is null) return;
         var keys = map.KeysOf(a);
         for (int j = 0; j < keys.Count; j++) input.TakeKeyPress(keys[j]);
@@ -90,11 +109,11 @@ public sealed class InputActions
     internal void Recount()
     {
         if (input is null || map is null) return;
-        for (int i = 0; i < ActionMap.ActionCount; i++)
+        for (int i = 0; i < pressed.Length; i++)
         {
             if (!pressed[i]) continue;
             bool went = false;
-            var keys = map.KeysOf((InputAction)i);
+            var keys = map.KeysOf(map[i]);
             for (int j = 0; j < keys.Count; j++) went |= input.GetKeyDown(keys[j]);
             pressed[i] = went;
         }
@@ -104,11 +123,18 @@ public sealed class InputActions
     {
         this.input = input;
         this.map = map;
-        for (int i = 0; i < ActionMap.ActionCount; i++)
+        if (held.Length != map.Count)
+        {
+            // A new table: what was held under the old one says nothing of the new one's actions.
+            held = new bool[map.Count];
+            pressed = new bool[map.Count];
+            released = new bool[map.Count];
+        }
+        for (int i = 0; i < map.Count; i++)
         {
             bool down = false, went = false;
             // Indexed, not foreach over the interface: no enumerator made every frame.
-            var keys = map.KeysOf((InputAction)i);
+            var keys = map.KeysOf(map[i]);
             for (int j = 0; j < keys.Count; j++)
             {
                 down |= input.GetKey(keys[j]);

@@ -49,8 +49,8 @@ public sealed class InputState
     private bool otherKeyPressed;
     public bool GetKey(Key key) => held.Contains(key);
 
-    /// <summary>Which keys and gamepad buttons make the actions.</summary>
-    public ActionMap Bindings { get; set; } = ActionMap.Standard();
+    /// <summary>The game's actions and which keys and gamepad buttons make them (given with the runtime's options).</summary>
+    public ActionMap Bindings { get; set; } = ActionMap.None();
 
     /// <summary>The named actions of this frame, from the keys and <see cref="Bindings"/>.</summary>
     public InputActions Actions { get; } = new();

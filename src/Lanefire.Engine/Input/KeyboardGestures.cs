@@ -3,8 +3,14 @@ using System.Numerics;
 namespace Lanefire.Engine;
 
 /// <summary>
-/// Plays the run's touch gestures from actions, through the same touch path as a finger: Left and Right a sideways
-/// swipe, Fire an upward swipe. It acts only in a scene whose <see cref="InputSettings.KeyboardGestures"/> is on.
+/// A touch gesture that an action plays: a swipe of <see cref="Swipe"/> pixels from the screen's centre.
+/// </summary>
+public readonly record struct SwipeGesture(InputAction Action, Vector2 Swipe);
+
+/// <summary>
+/// Plays touch gestures from actions, through the same touch path as a finger: the game says which action plays
+/// which swipe (<see cref="Swipes"/>; the run's lane changes and shots). It acts only in a scene whose
+/// <see cref="InputSettings.KeyboardGestures"/> is on.
 /// The runtime runs it every frame, after the input source has fed the frame's keys and touches and the actions are
 /// settled, so scripted input, the keyboard and the gamepad behave alike.
 /// </summary>
@@ -12,10 +18,11 @@ public sealed class KeyboardGestures
 {
     private const int MaxQueued = 4;
 
-    private enum Gesture { SwipeLeft, SwipeRight, SwipeUp }
-
     /// <summary>A gesture waiting its turn: what it plays, the action that made it and the frame of that press.</summary>
-    private readonly record struct Pending(Gesture Gesture, InputAction From, int Frame);
+    private readonly record struct Pending(Vector2 Swipe, InputAction From, int Frame);
+
+    /// <summary>The game's gestures, in the order presses of one frame queue them; none, and keys play no gesture.</summary>
+    public IReadOnlyList<SwipeGesture> Swipes { get; set; } = [];
 
     private readonly List<Pending> queued = new();
     private int step = -1;
@@ -37,13 +44,9 @@ public sealed class KeyboardGestures
     {
         var actions = rt.Input.Actions;
         frame = rt.Input.Frame;
-        if ((actions.Pressed(InputAction.Left) || actions.Pressed(InputAction.Right) || actions.Pressed(InputAction.Fire))
-            && EnabledIn(rt.World))
-        {
-            Enqueue(actions, InputAction.Left, Gesture.SwipeLeft);
-            Enqueue(actions, InputAction.Right, Gesture.SwipeRight);
-            Enqueue(actions, InputAction.Fire, Gesture.SwipeUp);
-        }
+        if (AnySwipePressed(actions) && EnabledIn(rt.World))
+            // Indexed, not foreach over the interface: no enumerator made every frame.
+            for (int i = 0; i < Swipes.Count; i++) Enqueue(actions, Swipes[i]);
         if (step < 0 && queued.Count > 0)
         {
             var next = queued[0];
@@ -53,9 +56,16 @@ public sealed class KeyboardGestures
         else if (step >= 0) Continue(rt);
     }
 
-    private void Enqueue(InputActions actions, InputAction action, Gesture g)
+    private bool AnySwipePressed(InputActions actions)
     {
-        if (actions.Pressed(action) && queued.Count < MaxQueued) queued.Add(new Pending(g, action, frame));
+        for (int i = 0; i < Swipes.Count; i++)
+            if (actions.Pressed(Swipes[i].Action)) return true;
+        return false;
+    }
+
+    private void Enqueue(InputActions actions, SwipeGesture g)
+    {
+        if (actions.Pressed(g.Action) && queued.Count < MaxQueued) queued.Add(new Pending(g.Swipe, g.Action, frame));
     }
 
     private int frame;
@@ -79,19 +89,13 @@ public sealed class KeyboardGestures
 
     private void Begin(Runtime rt, Pending p)
     {
-        var g = p.Gesture;
         playingFrom = p.From;
         playingPressedAt = p.Frame;
         cancel = false;
         var input = rt.Input;
         // Touch 0 belongs to the mouse while it is held; the gesture then plays as the second finger.
         finger = input.PointerHeld || HasFinger(input, 0) ? 1 : 0;
-        delta = g switch
-        {
-            Gesture.SwipeLeft => new Vector2(-ScriptedInput.SwipeSideways, 0),
-            Gesture.SwipeRight => new Vector2(ScriptedInput.SwipeSideways, 0),
-            _ => new Vector2(0, ScriptedInput.SwipeUp),
-        };
+        delta = p.Swipe;
         start = new Vector2(rt.Screen.Width / 2f, rt.Screen.Height / 2f);
         input.AddTouch(new Touch(finger, start, TouchPhase.Began));
         step = 1;

@@ -41,6 +41,8 @@ public sealed class FocusNavigator
         var input = rt.Input;
         var actions = input.Actions;
         VisibleRect = null;
+        // A game that names no menu actions has no keyboard focus.
+        if (input.Bindings.Menu is not { } menu) return;
         // A press of the mouse hides the focus; the focus's own tap on a 3D stop (Confirm on a car) does not.
         if (input.PointerPressed && !ownTapPressed) Shown = false;
         ownTapPressed = false;
@@ -63,29 +65,29 @@ public sealed class FocusNavigator
         if (wasShown)
         {
             if (input.GetKeyDown(Key.Tab)) Advance(input.GetKey(Key.Shift) ? -1 : 1);
-            else if (Direction(actions, sideways, pressed: true) is { } dir) Move(dir);
+            else if (Direction(actions, menu, sideways, pressed: true) is { } dir) Move(dir);
         }
-        Repeat(actions, sideways);
-        if (actions.Pressed(InputAction.Confirm) && Find(current) is { } pressed) Press(pressed);
-        else if (actions.Pressed(InputAction.Back) && scope is { BackButton.Length: > 0 } s) PressBack(s.BackButton);
+        Repeat(actions, menu, sideways);
+        if (actions.Pressed(menu.Confirm) && Find(current) is { } pressed) Press(pressed);
+        else if (actions.Pressed(menu.Back) && scope is { BackButton.Length: > 0 } s) PressBack(s.BackButton);
         if (Find(current) is { } shown) VisibleRect = shown.Rect;
     }
 
-    private static Vector2? Direction(InputActions actions, bool sideways, bool pressed)
+    private static Vector2? Direction(InputActions actions, MenuActions menu, bool sideways, bool pressed)
     {
         bool On(InputAction a) => pressed ? actions.Pressed(a) : actions.Held(a);
-        if (On(InputAction.Up)) return new Vector2(0, -1);
-        if (On(InputAction.Down)) return new Vector2(0, 1);
-        if (!sideways && On(InputAction.Left)) return new Vector2(-1, 0);
-        if (!sideways && On(InputAction.Right)) return new Vector2(1, 0);
+        if (On(menu.Up)) return new Vector2(0, -1);
+        if (On(menu.Down)) return new Vector2(0, 1);
+        if (!sideways && On(menu.Left)) return new Vector2(-1, 0);
+        if (!sideways && On(menu.Right)) return new Vector2(1, 0);
         return null;
     }
 
-    private void Repeat(InputActions actions, bool sideways)
+    private void Repeat(InputActions actions, MenuActions menu, bool sideways)
     {
         double now = rt.Time.RealTimeExact;
-        if (Direction(actions, sideways, pressed: true) is not null) repeatAt = now + RepeatDelay;
-        else if (Direction(actions, sideways, pressed: false) is not { } held) repeatAt = double.MaxValue;
+        if (Direction(actions, menu, sideways, pressed: true) is not null) repeatAt = now + RepeatDelay;
+        else if (Direction(actions, menu, sideways, pressed: false) is not { } held) repeatAt = double.MaxValue;
         else if (now >= repeatAt)
         {
             Move(held);

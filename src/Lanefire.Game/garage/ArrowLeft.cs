@@ -8,7 +8,7 @@ public sealed class ArrowLeft : Behaviour
     /// <summary>The Left action steps as the arrow does.</summary>
     public override void Update()
     {
-        if (Input.Actions.Pressed(InputAction.Left)) Clicked();
+        if (Input.Actions.Pressed(GameActions.Left)) Clicked();
     }
 
     /// <summary>Bound to the left arrow button.</summary>

@@ -8,7 +8,7 @@ public sealed class ArrowRight : Behaviour
     /// <summary>The Right action steps as the arrow does.</summary>
     public override void Update()
     {
-        if (Input.Actions.Pressed(InputAction.Right)) Clicked();
+        if (Input.Actions.Pressed(GameActions.Right)) Clicked();
     }
 
     /// <summary>Bound to the right arrow button.</summary>

@@ -7,7 +7,7 @@ public sealed class left : Behaviour
 {
     public override void Update()
     {
-        if (Input.Actions.Pressed(InputAction.Left)) cicked();
+        if (Input.Actions.Pressed(GameActions.Left)) cicked();
     }
 
     /// <summary>Bound to the step-left button.</summary>

@@ -7,7 +7,7 @@ public sealed class right : Behaviour
 {
     public override void Update()
     {
-        if (Input.Actions.Pressed(InputAction.Right)) Step("Right pressed");
+        if (Input.Actions.Pressed(GameActions.Right)) Step("Right pressed");
     }
 
     /// <summary>Bound to the step-right button.</summary>

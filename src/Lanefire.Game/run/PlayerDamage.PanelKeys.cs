@@ -12,8 +12,8 @@ public partial class PlayerDamage
     {
         var actions = Input.Actions;
         GameObject? chosen = null;
-        if (Input.GetKeyDown(Key.V) || actions.Pressed(InputAction.Confirm)) chosen = watchVideo;
-        else if (Input.GetKeyDown(Key.Q) || actions.Pressed(InputAction.Back)) chosen = quit;
+        if (Input.GetKeyDown(Key.V) || actions.Pressed(GameActions.Confirm)) chosen = watchVideo;
+        else if (Input.GetKeyDown(Key.Q) || actions.Pressed(GameActions.Back)) chosen = quit;
         // The panel has every press of the frame: none of them (Space is also Fire) reaches the run underneath.
         Input.ConsumePresses();
         return chosen;

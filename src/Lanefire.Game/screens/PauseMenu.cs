@@ -38,13 +38,13 @@ public class PauseMenu : Behaviour
         if (!paused && Time.TimeScale == 0f) return;
         var actions = Input.Actions;
         bool menuOpen = paused;
-        if (actions.Pressed(InputAction.Pause) || (Input.FocusLost && !paused))
+        if (actions.Pressed(GameActions.Pause) || (Input.FocusLost && !paused))
         {
             if (paused) paused = togglePause();
             else clicked();
-            actions.Consume(InputAction.Pause);
+            actions.Consume(GameActions.Pause);
         }
-        else if (paused && actions.Pressed(InputAction.Confirm)) paused = togglePause();
+        else if (paused && actions.Pressed(GameActions.Confirm)) paused = togglePause();
         else if (paused && (Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.GamepadB))) Scenes.Load(0);
         // The open menu has every press of the frame: the one that resumes (Space is also Fire) and any other
         // never reach the run.

@@ -28,7 +28,7 @@ public class StartGame : Behaviour
         var focus = Runtime.Focus;
         if (Input.GetKeyDown(Key.Return) && (!focus.Shown || focus.Current is null || focus.Current == GameObject))
         {
-            Input.Actions.Consume(InputAction.Confirm);
+            Input.Actions.Consume(GameActions.Confirm);
             StartChosenLand();
         }
     }

@@ -8,7 +8,7 @@ public class helpLeft : Behaviour
     /// <summary>The Left action turns back a page as the button does.</summary>
     public override void Update()
     {
-        if (Input.Actions.Pressed(InputAction.Left)) clicked();
+        if (Input.Actions.Pressed(GameActions.Left)) clicked();
     }
 
     public void clicked()

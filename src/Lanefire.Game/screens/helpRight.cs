@@ -8,7 +8,7 @@ public class helpRight : Behaviour
     /// <summary>The Right action turns the page as the button does.</summary>
     public override void Update()
     {
-        if (Input.Actions.Pressed(InputAction.Right)) clicked();
+        if (Input.Actions.Pressed(GameActions.Right)) clicked();
     }
 
     public void clicked()

@@ -23,7 +23,8 @@ public class HouseAdsTests
 
     private static (Runtime rt, HouseAds ads, Recorder rec) Start(AdMode mode, ScriptedInput? input = null)
     {
-        var rt = new Runtime(new RuntimeOptions { Seed = 1 });
+        // Back (Escape, the gamepad's B) closes an advert: the game's controls as the tests give them.
+        var rt = new Runtime(new RuntimeOptions { Seed = 1, Actions = Input.TestActions.Table() });
         rt.InputSource = input;
         var ads = (HouseAds)rt.VideoAds;
         ads.Mode = mode;

@@ -72,10 +72,10 @@ public class PointerAndKeysTests
             w.Add(settings);
             w.Add(TestWorld.Camera());
         }, input);
-        rt.Input.Bindings = new ActionMap()
-            .Bind(InputAction.Left, Key.Left, Key.A)
-            .Bind(InputAction.Right, Key.Right, Key.D)
-            .Bind(InputAction.Fire, Key.Up, Key.W, Key.Space);
+        rt.Input.Bindings = new ActionMap(TestActions.All)
+            .Bind(TestActions.Left, Key.Left, Key.A)
+            .Bind(TestActions.Right, Key.Right, Key.D)
+            .Bind(TestActions.Fire, Key.Up, Key.W, Key.Space);
         return rt;
     }
 
@@ -110,7 +110,7 @@ public class PointerAndKeysTests
     {
         // Bound to no action, Left plays nothing; Escape never was a gesture.
         using var rt = GestureScene(ScriptedInput.Parse(new[] { "1 key Escape", "3 key Left" }), enabled: true);
-        rt.Input.Bindings = new ActionMap().Bind(InputAction.Pause, Key.Escape);
+        rt.Input.Bindings = new ActionMap(TestActions.All).Bind(TestActions.Pause, Key.Escape);
         Assert.Equal(new[] { "-", "-", "-", "-" }, Enumerable.Range(0, 4).Select(_ => TouchAfterFrame(rt)).ToArray());
     }
 

@@ -4,22 +4,23 @@ namespace Lanefire.Engine.Tests.Input;
 
 public class PressConsumptionTests
 {
-    private static readonly InputAction[] All = Enum.GetValues<InputAction>();
+    private static readonly InputAction[] All = TestActions.All;
 
     [Theory]
     // A key that makes two actions loses both when one of them is taken, and its own press goes too.
-    [InlineData("space", InputAction.Confirm, "", "")]
-    [InlineData("gamepada", InputAction.Confirm, "", "")]
-    [InlineData("gamepadrighttrigger", InputAction.Confirm, "", "")]
-    [InlineData("space", InputAction.Fire, "", "")]
-    [InlineData("escape", InputAction.Back, "", "")]
+    [InlineData("space", "Confirm", "", "")]
+    [InlineData("gamepada", "Confirm", "", "")]
+    [InlineData("gamepadrighttrigger", "Confirm", "", "")]
+    [InlineData("space", "Fire", "", "")]
+    [InlineData("escape", "Back", "", "")]
     // Another key pressed in the same frame keeps its press and the actions it makes.
-    [InlineData("space w", InputAction.Confirm, "Up Fire", "w")]
-    [InlineData("return left", InputAction.Confirm, "Left", "left")]
+    [InlineData("space w", "Confirm", "Up Fire", "w")]
+    [InlineData("return left", "Confirm", "Left", "left")]
     // Taking an action that was not pressed takes nothing.
-    [InlineData("return", InputAction.Fire, "Confirm", "return")]
-    public void Taking_an_action_takes_the_key_presses_behind_it_and_every_action_they_made(string keys, InputAction taken, string actionsLeft, string keysLeft)
+    [InlineData("return", "Fire", "Confirm", "return")]
+    public void Taking_an_action_takes_the_key_presses_behind_it_and_every_action_they_made(string keys, string takenName, string actionsLeft, string keysLeft)
     {
+        var taken = TestActions.Named(takenName);
         var names = keys.Split(' ');
         using var rt = TestWorld.Create(_ => { }, ScriptedInput.Parse(names.Select(k => "1 key " + k).ToArray()));
         rt.Frame(1f / 60f);
@@ -73,7 +74,7 @@ public class PressConsumptionTests
     public void A_press_taken_as_Confirm_plays_no_shot_gesture_whoever_reads_first(bool takerFirst)
     {
         var (rt, seen, taker) = GestureScene(["3 key space"], takerFirst);
-        taker.Action = InputAction.Confirm;
+        taker.Action = TestActions.Confirm;
         using (rt) rt.RunFrames(10);
         // The first touch only to a reader that ran before the press was taken; it then ends as cancelled.
         Assert.Equal(takerFirst ? ["4 Cancelled"] : ["3 Began", "4 Cancelled"], seen.Seen);
@@ -116,7 +117,7 @@ public class PressConsumptionTests
     public void A_press_nobody_takes_still_plays_its_gesture()
     {
         var (rt, seen, taker) = GestureScene(["3 key space"], takerFirst: true);
-        taker.Action = InputAction.Back;
+        taker.Action = TestActions.Back;
         using (rt) rt.RunFrames(10);
         Assert.Equal(["3 Began", "4 Moved", "5 Moved", "6 Ended"], seen.Seen);
     }

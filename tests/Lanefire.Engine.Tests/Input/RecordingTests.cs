@@ -12,7 +12,7 @@ public class RecordingTests
             var i = rt.Input;
             var touches = string.Join(",", i.Touches.Select(t => $"{t.FingerId}{t.Phase}{t.Position}"));
             var keys = string.Join(",", Enum.GetValues<Key>().Where(k => i.GetKey(k) || i.GetKeyDown(k)).Select(k => $"{k}{i.GetKeyDown(k)}"));
-            var actions = string.Join(",", Enum.GetValues<InputAction>().Where(a => i.Actions.Pressed(a) || i.Actions.Released(a)));
+            var actions = string.Join(",", TestActions.All.Where(a => i.Actions.Pressed(a) || i.Actions.Released(a)));
             seen.Add($"{f} {rt.Time.UnscaledDeltaTime} [{touches}] {i.PointerPosition} {i.PointerHeld}{i.PointerPressed}{i.PointerReleased} [{keys}] [{actions}] {i.FocusLost}");
         }
         return seen;

@@ -17,7 +17,7 @@ public static class TestGame
     /// <summary>A runtime on the game's data; loads <paramref name="scene"/> at once when it is 0 or more.</summary>
     public static Runtime Create(int scene = -1, int seed = 1, ScriptedInput? input = null, string? dataDir = null)
     {
-        var rt = new Runtime(new RuntimeOptions { Seed = seed, DataDir = dataDir, Keys = SavedKeys.Table });
+        var rt = new Runtime(new RuntimeOptions { Seed = seed, DataDir = dataDir, Keys = SavedKeys.Table, Actions = GameActions.Defaults(), Swipes = GameActions.RunSwipes });
         var library = Library();
         rt.Assets = library;
         rt.Scenes.Source = new SceneFiles(library);

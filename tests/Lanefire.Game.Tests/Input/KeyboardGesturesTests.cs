@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Desktop.Tests.Input;
+namespace Lanefire.Game.Tests.Input;
 
 public class KeyboardGesturesTests
 {
@@ -36,7 +36,7 @@ public class KeyboardGesturesTests
 
     private static (Runtime Rt, TouchLog Log, Pause Pause) Scene(IInputSource input, bool gestures = true)
     {
-        var rt = new Runtime { InputSource = input };
+        var rt = new Runtime(new RuntimeOptions { Actions = GameActions.Defaults(), Swipes = GameActions.RunSwipes }) { InputSource = input };
         TouchLog? log = null;
         Pause? pause = null;
         rt.Scenes.Register(0, w =>
@@ -91,7 +91,7 @@ public class KeyboardGesturesTests
         for (int f = 1; f <= 10; f++)
         {
             rt.Frame(1f / 60f);
-            if (rt.Input.Actions.Pressed(InputAction.Pause)) pressed.Add(f);
+            if (rt.Input.Actions.Pressed(GameActions.Pause)) pressed.Add(f);
         }
         Assert.Equal(new[] { 5 }, pressed);
         Assert.Empty(log.Seen);
