@@ -9,13 +9,24 @@ internal static class WindowIcon
 
     public static void Set(string assetsRoot, Engine.DebugLog log)
     {
-        var path = Path.Combine(assetsRoot, File);
-        if (!System.IO.File.Exists(path))
+        byte[] png;
+        try
         {
-            log.Engine($"no window icon: {File} is missing");
+            // Read by .NET and handed over as bytes: the library's own file opening takes the system's code page on
+            // Windows, so a folder named outside it would lose the icon.
+            png = System.IO.File.ReadAllBytes(Path.Combine(assetsRoot, File));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Engine($"no window icon: {File} cannot be read ({e.Message})");
             return;
         }
-        var image = Raylib.LoadImage(path);
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (image.Width == 0)
+        {
+            log.Engine($"no window icon: {File} is not a PNG the window can show");
+            return;
+        }
         // The window system takes 8-bit RGBA only.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);
