@@ -64,7 +64,7 @@ licences() {
   local rid=$1 dir=$2 nuget pack cli raylibcs file
   nuget=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: //')
   pack=$(ls -d "$nuget"/microsoft.netcore.app.runtime."$rid"/*/ | sort -V | tail -1)
-  cli=$(sed -n 's:.*Include="System.CommandLine" Version="\([^"]*\)".*:\1:p' src/Lanefire.Desktop/Lanefire.Desktop.csproj)
+  cli=$(sed -n 's:.*Include="System.CommandLine" Version="\([^"]*\)".*:\1:p' src/*/*.csproj | head -1)
   raylibcs=$(sed -n 's:.*Include="Raylib-cs" Version="\([^"]*\)".*:\1:p' src/Lanefire.Desktop/Lanefire.Desktop.csproj)
   file=bin/libraylib.so
   [ "$rid" = win-x64 ] && file='bin\raylib.dll'
