@@ -34,7 +34,7 @@ public class ReadmeOptionsTests
             .Where(word => word.StartsWith('-'))
             .ToHashSet();
 
-    private static string Readme()
+    internal static string Readme()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
