@@ -14,6 +14,9 @@ public static class RoadRun
     public static void Measure(int scene, int frames)
     {
         var rt = new Runtime(new RuntimeOptions { Seed = 1 });
+        var ads = new Lanefire.Engine.Ads.HouseAds(rt);
+        rt.VideoAds = ads;
+        rt.RewardedAds = ads;
         var library = new AssetLibrary(AssetLibrary.FindRoot() ?? throw new InvalidOperationException("assets/ not found"))
         {
             Components = new ComponentTypes(Lanefire.Game.LanefireGame.Components),

@@ -31,6 +31,9 @@ internal static class RoadScene
     public static View TakeRunView(AssetLibrary library)
     {
         using var rt = new Runtime(new RuntimeOptions { Seed = 1 });
+        var ads = new Lanefire.Engine.Ads.HouseAds(rt);
+        rt.VideoAds = ads;
+        rt.RewardedAds = ads;
         rt.Assets = library;
         rt.Scenes.Source = new SceneFiles(library);
         rt.Store.SetInt("firstTime", 1);

@@ -25,7 +25,7 @@ internal static class CarefulRuns
                 "{\"int\": {\"firstTime\": 1, \"playerInt\": " + car + ", \"playerGun\": " + gun + ", \"landInt\": 1}, \"float\": {}}");
             using var boot = GameBoot.Start(new GameOptions { DataDir = dir, Seed = seed, Headless = true, Scene = 1 });
             var rt = boot.Runtime;
-            rt.InputSource = new AutoplayBot(seed, careful: true);
+            rt.InputSource = new AutoplayBot(seed, careful: true) { Adverts = boot.Ads };
             Console.WriteLine("car\tgun\tseed\trun\tseconds\tloaded\tcut\tappeared");
             for (int run = 1; run <= runs; run++)
             {

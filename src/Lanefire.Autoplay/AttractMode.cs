@@ -24,6 +24,9 @@ public sealed class AttractMode : IInputSource
     private float keptTimeScale = 1f;
     private int framesOffRun;
 
+    /// <summary>The house adverts the host handed the runtime: a demo's bot watches them, and the demo's end closes one.</summary>
+    public HouseAds? Adverts { get; init; }
+
     public AttractMode(IInputSource? player, int seed)
     {
         Player = player;
@@ -86,7 +89,7 @@ public sealed class AttractMode : IInputSource
         DemosStarted++;
         keptTimeScale = rt.Time.TimeScale;
         rt.Store.BeginScratch();
-        bot = new AutoplayBot(seed * 7919 + DemosStarted, demo: true);
+        bot = new AutoplayBot(seed * 7919 + DemosStarted, demo: true) { Adverts = Adverts };
         framesOffRun = 0;
         int land = PickLand();
         rt.Log.Engine($"demo started in scene {land}");
@@ -114,7 +117,7 @@ public sealed class AttractMode : IInputSource
         rt.Input.Swallow();
         bot = null;
         idleSeconds = 0;
-        if (rt.VideoAds is HouseAds { Showing: not null } ads) ads.Close();
+        if (Adverts is { Showing: not null } ads) ads.Close();
         rt.Store.EndScratch();
         rt.Time.TimeScale = keptTimeScale;
         rt.Log.Engine("demo ended");

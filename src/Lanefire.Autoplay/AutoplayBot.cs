@@ -20,6 +20,9 @@ public sealed class AutoplayBot : IInputSource
     private int sceneSeen = -1;
     private int sceneFrames;
 
+    /// <summary>The house adverts the host handed the runtime: the bot watches (or closes) what they show, as a player would.</summary>
+    public HouseAds? Adverts { get; init; }
+
     public AutoplayBot(int seed, bool demo = false, bool careful = false)
     {
         Demo = demo;
@@ -87,7 +90,7 @@ public sealed class AutoplayBot : IInputSource
         if (rt.Scenes.Settled) Coverage.Look(rt);
         if (rt.Scenes.Settled && frame >= busyUntil)
         {
-            if (rt.VideoAds is HouseAds { Showing: { } ad }) WatchAdvert(rt, ad, frame);
+            if (Adverts is { Showing: { } ad }) WatchAdvert(rt, ad, frame);
             else if (players.TryGetValue(rt.Scenes.Current, out var p)) p.Act(rt, frame);
         }
         script.Poll(rt, frame);

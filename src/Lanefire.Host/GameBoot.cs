@@ -15,7 +15,7 @@ public sealed class GameBoot : IDisposable
 {
     private readonly DataFolderLock folderLock;
 
-    private GameBoot(Runtime runtime, HouseAds? ads, string dataDir, DataFolderLock folderLock, ScriptedInput? script)
+    private GameBoot(Runtime runtime, HouseAds ads, string dataDir, DataFolderLock folderLock, ScriptedInput? script)
     {
         Runtime = runtime;
         Ads = ads;
@@ -27,7 +27,8 @@ public sealed class GameBoot : IDisposable
     public Runtime Runtime { get; }
     /// <summary>How long checking every scene and template took at start-up.</summary>
     public double CheckMilliseconds { get; private set; }
-    public HouseAds? Ads { get; }
+    /// <summary>The house adverts the host built and handed to the runtime as both of its advert services.</summary>
+    public HouseAds Ads { get; }
     public string DataDir { get; }
     /// <summary>The scripted input (--input), if any; it replaces the devices.</summary>
     public ScriptedInput? Script { get; }
@@ -72,6 +73,7 @@ public sealed class GameBoot : IDisposable
         RefuseLogOverOwnFile(options, dataDir);
         var folderLock = DataFolderLock.Take(dataDir);
         Runtime runtime;
+        HouseAds ads;
         ScriptedInput? script;
         string assets;
         SessionRecording? recording;
@@ -82,7 +84,7 @@ public sealed class GameBoot : IDisposable
             (script, header) = options.InputFile is null ? (null, null) : ReadScript(options.InputFile);
             if (header is not null) options = SessionRecording.Replaying(options, header, dataDir);
             recording = options.RecordFile is null ? null : SessionRecording.Open(ref options, dataDir);
-            runtime = OpenRuntime(options, dataDir);
+            (runtime, ads) = OpenRuntime(options, dataDir);
             if (header is not null) SessionRecording.NoteVersion(header, runtime.Log);
         }
         catch
@@ -101,16 +103,14 @@ public sealed class GameBoot : IDisposable
             runtime.Scenes.Source = scenes;
             if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");
 
-            var ads = runtime.VideoAds as HouseAds;
-            if (ads is not null) ads.Mode = options.Ads;
             runtime.InputSource = script;
             // The bot plays through the same input path as a player, seeded like the rest of the game.
-            var bot = options.Autoplay ? new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0) : null;
+            var bot = options.Autoplay ? new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0) { Adverts = ads } : null;
             if (bot is not null) runtime.InputSource = bot;
             // Left alone on the title, the game plays itself: in the window unless turned off, headless only when
             // asked, and never in a recorded session (its demo plays on a copy of the progress that a replay has not).
             else if (recording is null && (options.Headless ? options.Attract : !options.NoAttract))
-                runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0);
+                runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0) { Adverts = ads };
             return new GameBoot(runtime, ads, dataDir, folderLock, script)
             {
                 pendingCheck = check.Outcome,
@@ -148,12 +148,16 @@ public sealed class GameBoot : IDisposable
         }
     }
 
-    /// <summary>The runtime with its log files open (the data folder's and --log's) and saved progress read.</summary>
-    private static Runtime OpenRuntime(GameOptions options, string dataDir)
+    /// <summary>
+    /// The runtime with its log files open (the data folder's and --log's), saved progress read, the game's controls
+    /// given and the house adverts handed in as both advert services, in the mode asked.
+    /// </summary>
+    private static (Runtime, HouseAds) OpenRuntime(GameOptions options, string dataDir)
     {
+        Runtime runtime;
         try
         {
-            return new Runtime(new RuntimeOptions
+            runtime = new Runtime(new RuntimeOptions
             {
                 DataDir = dataDir,
                 Seed = options.Seed,
@@ -169,6 +173,10 @@ public sealed class GameBoot : IDisposable
         {
             throw new BootException($"the log cannot be written: {e.Message}", e);
         }
+        var ads = new HouseAds(runtime) { Mode = options.Ads };
+        runtime.VideoAds = ads;
+        runtime.RewardedAds = ads;
+        return (runtime, ads);
     }
 
     private Task<(double Milliseconds, HouseAdSettings AdSettings)>? pendingCheck;
@@ -182,7 +190,7 @@ public sealed class GameBoot : IDisposable
         {
             var check = pendingCheck.GetAwaiter().GetResult();
             CheckMilliseconds = check.Milliseconds;
-            if (Ads is not null) Ads.Settings = check.AdSettings;
+            Ads.Settings = check.AdSettings;
         }
         catch (LoadException e)
         {

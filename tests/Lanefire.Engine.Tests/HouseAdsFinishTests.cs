@@ -17,7 +17,10 @@ public class HouseAdsFinishTests
     public void A_rewarded_video_that_counts_down_to_its_end_reports_finished_and_one_closed_early_skipped()
     {
         using var rt = new Runtime();
-        var ads = (HouseAds)rt.VideoAds;
+        // Handed in as the host hands them.
+        var ads = new HouseAds(rt);
+        rt.VideoAds = ads;
+        rt.RewardedAds = ads;
         var results = new Results();
         ads.AddListener(results);
         ads.Initialize("test", true);

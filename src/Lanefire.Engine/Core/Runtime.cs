@@ -54,9 +54,10 @@ public sealed class Runtime : IDisposable
         Focus = new FocusNavigator(this);
         Screen = new Screen();
         Drawables = new RenderList();
-        var house = new Ads.HouseAds(this);
-        VideoAds = house;
-        RewardedAds = house;
+        // The host hands in the real services (the house adverts); alone, the runtime shows none.
+        var none = new Ads.NoAds();
+        VideoAds = none;
+        RewardedAds = none;
     }
 
     public Clock Time { get; }
@@ -83,7 +84,9 @@ public sealed class Runtime : IDisposable
     public Screen Screen { get; }
     /// <summary>What the front end draws: cameras, renderers and screen-space UI, kept up to date as objects come and go.</summary>
     public RenderList Drawables { get; }
+    /// <summary>The video-ad service the host gave (none shows nothing until it does).</summary>
     public Ads.IVideoAds VideoAds { get; set; }
+    /// <summary>The second ad service the host gave.</summary>
     public Ads.IRewardedAds RewardedAds { get; set; }
     public Data.AssetLibrary? Assets { get; set; }
 

@@ -21,12 +21,27 @@ public class HouseAdsTests
         public void OnAdDidFinish(string placementId, AdResult result) { }
     }
 
+    [Fact]
+    public void A_runtime_given_no_advert_service_shows_none()
+    {
+        using var rt = new Runtime();
+        Assert.IsType<NoAds>(rt.VideoAds);
+        rt.VideoAds.Initialize("lanefire", true);
+        rt.RunFrames(120);
+        Assert.False(rt.VideoAds.IsInitialized);
+        Assert.False(rt.VideoAds.IsReady());
+        Assert.False(rt.RewardedAds.CreateRewardedAd("unit").IsLoaded);
+    }
+
     private static (Runtime rt, HouseAds ads, Recorder rec) Start(AdMode mode, ScriptedInput? input = null)
     {
         // Back (Escape, the gamepad's B) closes an advert: the game's controls as the tests give them.
         var rt = new Runtime(new RuntimeOptions { Seed = 1, Actions = Input.TestActions.Table() });
         rt.InputSource = input;
-        var ads = (HouseAds)rt.VideoAds;
+        // Handed in as the host hands them.
+        var ads = new HouseAds(rt);
+        rt.VideoAds = ads;
+        rt.RewardedAds = ads;
         ads.Mode = mode;
         var rec = new Recorder();
         ads.AddListener(rec);
@@ -164,7 +179,10 @@ public class HouseAdsTests
     public void A_listener_that_throws_is_logged_and_the_others_still_hear()
     {
         var rt = new Runtime();
-        var ads = (HouseAds)rt.VideoAds;
+        // Handed in as the host hands them.
+        var ads = new HouseAds(rt);
+        rt.VideoAds = ads;
+        rt.RewardedAds = ads;
         var rec = new Recorder();
         ads.AddListener(new Thrower());
         ads.AddListener(rec);

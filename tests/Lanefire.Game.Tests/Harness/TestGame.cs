@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Engine.Ads;
 using Lanefire.Engine.Data;
 
 namespace Lanefire.Game.Tests;
@@ -18,6 +19,10 @@ public static class TestGame
     public static Runtime Create(int scene = -1, int seed = 1, ScriptedInput? input = null, string? dataDir = null)
     {
         var rt = new Runtime(new RuntimeOptions { Seed = seed, DataDir = dataDir, Keys = SavedKeys.Table, Actions = GameActions.Defaults(), Swipes = GameActions.RunSwipes });
+        // The house adverts, handed in as the host hands them.
+        var ads = new HouseAds(rt);
+        rt.VideoAds = ads;
+        rt.RewardedAds = ads;
         var library = Library();
         rt.Assets = library;
         rt.Scenes.Source = new SceneFiles(library);
