@@ -10,14 +10,39 @@ public static class GameLauncher
 
     public static int Run(GameOptions options)
     {
-        if (options.CheckScreenshot is { } png) return Boot.ScreenshotCheck.Run(png, Console.Out);
-        if (options.MakeIcon is { } icon) return Window.IconPainter.Run(icon, Console.Out);
         if (options.Headless && options.Screenshot is null) return HeadlessHost.Run(options, Console.Out, Console.Error);
+        try
+        {
+            return RunDrawn(options);
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"lanefire: {Window.NativeLibraryMissing.Message(e)}");
+            return 2;
+        }
+        catch (DrawingFileException e)
+        {
+            // A font or shader found bad by a headless run's picture or the icon (the window says it itself).
+            Console.Error.WriteLine($"lanefire: {e.Message}");
+            return 2;
+        }
+    }
+
+    // Everything that goes through the window library, which a system too old for it cannot load.
+    private static int RunDrawn(GameOptions options)
+    {
+        if (options.CheckScreenshot is { } png) return Boot.ScreenshotCheck.Run(png, Console.Out);
         if (options.Headless && !Window.HiddenFrame.DisplayPresent())
         {
             Console.Error.WriteLine("lanefire: --screenshot in a headless run draws the last frame in a hidden window, which needs a display (none is set: try xvfb-run)");
             return 2;
         }
+        if (!Window.NoDisplay.DisplayAnswers())
+        {
+            Console.Error.WriteLine($"lanefire: {Window.NoDisplay.Message}");
+            return 2;
+        }
+        if (options.MakeIcon is { } icon) return Window.IconPainter.Run(icon, Console.Out);
         options = options with { DrawingFiles = DrawingFiles };
         if (options.Headless)
             // The picture of the last frame shows the feedback effects too, so they watch the run that leads to it.

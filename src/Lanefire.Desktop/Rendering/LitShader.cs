@@ -24,15 +24,15 @@ internal sealed class LitShader : IDisposable
     {
         foreach (var file in new[] { VertexFile, FragmentFile })
             if (!File.Exists(Path.Combine(assetsRoot, file))) throw new FileNotFoundException("a shader of the game is missing", file);
-        var vertex = File.ReadAllText(Path.Combine(assetsRoot, VertexFile));
-        var fragment = File.ReadAllText(Path.Combine(assetsRoot, FragmentFile));
+        var vertex = ReadSource(assetsRoot, VertexFile);
+        var fragment = ReadSource(assetsRoot, FragmentFile);
         if (instanced)
         {
             // The define goes after the version line, which must come first.
             int eol = vertex.IndexOf('\n') + 1;
             vertex = vertex[..eol] + "#define INSTANCED\n" + vertex[eol..];
         }
-        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        Shader = ShaderBuild.Load(vertex, fragment, VertexFile, FragmentFile);
         if (instanced)
         {
             // The window library's instanced call feeds the copies' matrices to the model-matrix location.
@@ -53,6 +53,18 @@ internal sealed class LitShader : IDisposable
         fogRange = Loc("fogRange");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
+    }
+
+    private static string ReadSource(string assetsRoot, string file)
+    {
+        try
+        {
+            return Lanefire.Engine.Data.RegularFile.ReadAllText(Path.Combine(assetsRoot, file), 1 << 20);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DrawingFileException(file, $"cannot be read: {e.Message}");
+        }
     }
 
     public Shader Shader { get; }

@@ -30,13 +30,24 @@ internal sealed unsafe class FontAtlas
     /// <summary>Reads and rasterises a font file; no drawing context needed.</summary>
     public static FontAtlas Rasterise(string path)
     {
-        // No quiet fall-back to the library's own font: a missing file is a fault of the assets folder.
+        // No quiet fall-back to the library's own font: a missing or damaged file is a fault of the assets folder.
         if (!File.Exists(path)) throw new FileNotFoundException("a font of the game is missing", path);
-        var bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        try
+        {
+            bytes = Lanefire.Engine.Data.RegularFile.ReadAllBytes(path, FontFileCheck.MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DrawingFileException(path, $"cannot be read: {e.Message}");
+        }
+        if (FontFileCheck.Fault(bytes) is { } fault) throw new DrawingFileException(path, $"is not a usable font: {fault}");
         fixed (byte* data = bytes)
         fixed (int* codepoints = Codepoints)
         {
             var glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
+            // A font the rasteriser makes nothing of would draw every screen without a word on it.
+            if (glyphs is null || !HasInk(glyphs)) throw new DrawingFileException(path, "is not a usable font: it yields no glyphs");
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, Padding, 0);
             // Each glyph's own image becomes its part of the atlas, as text painted into images reads them.
@@ -50,6 +61,21 @@ internal sealed unsafe class FontAtlas
             Raylib.ImageMipmaps(ref atlas);
             return new FontAtlas(glyphs, recs, atlas);
         }
+    }
+
+    // The capital letters must come out with pixels in them: a font whose outlines are damaged gives empty glyphs.
+    private static bool HasInk(GlyphInfo* glyphs)
+    {
+        for (int c = 'A'; c <= 'Z'; c++)
+        {
+            var image = glyphs[c - 32].Image;
+            if (image.Data is null || image.Width <= 0 || image.Height <= 0) return false;
+            var pixels = (byte*)image.Data;
+            bool ink = false;
+            for (int i = 0; i < image.Width * image.Height && !ink; i++) ink = pixels[i] != 0;
+            if (!ink) return false;
+        }
+        return true;
     }
 
     /// <summary>The font with its atlas uploaded as a smoothly scaled texture (game thread, once).</summary>

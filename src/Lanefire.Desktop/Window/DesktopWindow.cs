@@ -45,6 +45,12 @@ internal static class DesktopWindow
         Raylib.SetConfigFlags(flags);
         if (!multisample && !options.NoMsaa) runtime.Log.Engine("no graphics device found: drawing without multisampling");
         Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Anything the window library did after this would touch a window that is not there.
+            Console.Error.WriteLine($"lanefire: {NoDisplay.Message}");
+            return 2;
+        }
         Raylib.SetWindowMinSize(320, 180);
         if (!options.SizeAsked) FitTheScreen(options.Width, options.Height, runtime.Log);
         WindowIcon.Set(runtime.Assets!.Root, runtime.Log);
@@ -58,12 +64,24 @@ internal static class DesktopWindow
         else fullscreen.KeysFromDevices = false;
         // What the sound libraries said belongs with the window's other messages before the first frame, which a
         // recording's header carries: the device is waited for before the recording starts.
+        double windowMs = phase.Elapsed.TotalMilliseconds;
+        // The fonts and the shader are checked here, before anything else is said: a bad one is the start's one line.
+        FrameRenderer renderer;
+        try
+        {
+            renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime), new Ui.Fonts(fontAtlases.GetAwaiter().GetResult()));
+        }
+        catch (DrawingFileException e)
+        {
+            Console.Error.WriteLine($"lanefire: {e.Message}");
+            if (soundStart.GetAwaiter().GetResult().Ready) Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+            return 2;
+        }
+        double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
         SoundMirror? sound = QuietAudioStart.Report(soundStart.GetAwaiter().GetResult(), runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
         boot.StartRecording();
-        double windowMs = phase.Elapsed.TotalMilliseconds;
-        var renderer = new FrameRenderer(runtime.Assets!.Root, Rendering.Effects.FeedbackEffects.Watch(runtime), new Ui.Fonts(fontAtlases.GetAwaiter().GetResult()));
         renderer.World.Target = SoftwareRendering.TargetFor(options.RenderScale);
-        double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
         try
         {
             boot.Begin();
