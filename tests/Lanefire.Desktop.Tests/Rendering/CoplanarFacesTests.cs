@@ -24,7 +24,7 @@ public class CoplanarFacesTests
         {
             var name = Path.GetRelativePath(root, file)[..^".json".Length].Replace('\\', '/');
             var parts = library.Model(name, "test").Parts;
-            var faces = parts.SelectMany((p, i) => Faces(p, i)).ToList();
+            var faces = parts.SelectMany(Faces).ToList();
             for (int a = 0; a < faces.Count; a++)
                 for (int b = a + 1; b < faces.Count; b++)
                 {

@@ -16,7 +16,8 @@ public class InvokeTests
             if (Calls.Count >= StopAfter) CancelInvoke(nameof(Tick));
         }
 
-        private void Other() { }
+        // Called by name only, as a scheduled call is.
+        internal void Other() { }
     }
 
     private static (Runtime rt, Caller c) Start()
@@ -66,12 +67,12 @@ public class InvokeTests
         using var _ = rt;
         c.StopAfter = 2;
         c.InvokeRepeating("Tick", Eighth, Eighth);
-        c.Invoke("Other", 5f);
+        c.Invoke(nameof(Caller.Other), 5f);
         rt.RunFrames(6, Eighth);
         Assert.Equal([1, 2], c.Calls);
-        Assert.True(c.IsInvoking("Other"));
+        Assert.True(c.IsInvoking(nameof(Caller.Other)));
         c.CancelInvoke();
-        Assert.False(c.IsInvoking("Other"));
+        Assert.False(c.IsInvoking(nameof(Caller.Other)));
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class PressConsumptionTests
         using var rt = TestWorld.Create(_ => { }, ScriptedInput.Parse(names.Select(k => "1 key " + k).ToArray()));
         rt.Frame(1f / 60f);
         rt.Input.Actions.Consume(taken);
-        Assert.Equal(actionsLeft, string.Join(" ", All.Where(a => rt.Input.Actions.Pressed(a))));
+        Assert.Equal(actionsLeft, string.Join(" ", All.Where(rt.Input.Actions.Pressed)));
         Assert.Equal(keysLeft, string.Join(" ", names.Where(k => rt.Input.GetKeyDown(ScriptedInput.ParseKey(k)))));
     }
 

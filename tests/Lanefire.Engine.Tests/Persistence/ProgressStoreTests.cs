@@ -57,7 +57,7 @@ public sealed class ProgressStoreTests : IDisposable
     {
         using (var rt = Launch())
         {
-            rt.Scenes.Register(1, w => TestSceneAdd(w));
+            rt.Scenes.Register(1, TestSceneAdd);
             rt.Scenes.LoadNow(1);
             rt.RunFrames(1);
             Assert.False(File.Exists(FilePath));

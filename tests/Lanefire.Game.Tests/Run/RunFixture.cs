@@ -21,7 +21,7 @@ public static class RunFixture
     private static Runtime Launch(int scene, int car, int land, ScriptedInput? input, int seed, Action<ProgressStore>? save)
     {
         var rt = TestGame.Create(seed: seed, input: input);
-        var library = (AssetLibrary)rt.Assets!;
+        var library = rt.Assets!;
         rt.Scenes.Register(StateOnlyScene, _ =>
         {
             var doc = JsonFiles.Read(Path.Combine(library.Root, StateFile), StateFile);

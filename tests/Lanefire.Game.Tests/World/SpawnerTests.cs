@@ -162,7 +162,7 @@ public class SpawnerTests
 
     private static passingCarSpawn PassingSpawner(WorldScene s, bool canInstantiate = true)
     {
-        GameObject Car(string name) => WorldScene.Template(name, "PassingCar", o =>
+        static GameObject Car(string name) => WorldScene.Template(name, "PassingCar", o =>
         {
             o.AddComponent<RigidBody>().UseGravity = false;
             o.AddComponent<PCBlue>();

@@ -111,7 +111,7 @@ public class BadSceneDataTests
     {
         var root = Assets(scene, template, extraFiles);
         var files = new SceneFiles(Lanefire.Host.GameAssets.Library(root));
-        var e = Assert.Throws<LoadException>(() => files.CheckAll());
+        var e = Assert.Throws<LoadException>(files.CheckAll);
         foreach (var s in mustSay) Assert.True(e.Message.Contains(s, StringComparison.Ordinal), $"{kind}: '{e.Message}' should say '{s}'");
     }
 
