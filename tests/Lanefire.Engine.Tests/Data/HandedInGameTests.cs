@@ -19,7 +19,7 @@ public sealed class HandedInGameTests : IDisposable
             .Write("scenes/main.json", "{'objects': [{'name': 'a', 'components': [{'type': 'BindingTarget'}]}]}");
 
         var bare = new SceneFiles(new AssetLibrary(assets.Root));
-        var e = Assert.Throws<LoadException>(() => bare.CheckAll());
+        var e = Assert.Throws<LoadException>(bare.CheckAll);
         Assert.Contains("unknown component type 'BindingTarget'", e.Message);
 
         new SceneFiles(new AssetLibrary(assets.Root) { Components = TempAssets.Components }).CheckAll();
