@@ -1,2 +1,2 @@
-// Runs share the engine's class-wide component registry and the game's class-wide fields.
+// Runs share the game's class-wide fields (the run counters, the shops' browsing state).
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

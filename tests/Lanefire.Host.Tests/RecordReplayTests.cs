@@ -11,8 +11,6 @@ public sealed class RecordReplayTests : IDisposable
     private (string Log, string Progress) Session(string name, GameOptions options)
     {
         var data = Path.Combine(root, name);
-        // The surviving music object is class-wide: each session starts without one, as a process does.
-        Lanefire.Game.Music.Forget();
         using (var boot = GameBoot.Start(options with { Headless = true, DataDir = data }))
             boot.RunHeadless(options.Frames ?? boot.ScriptFrames ?? GameOptions.DefaultHeadlessFrames);
         return (File.ReadAllText(Path.Combine(data, DataFolder.LogFileName)), File.ReadAllText(Path.Combine(data, "progress.json")));

@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
     // Enough for the longest frame taken as is (1/3 s), so a stall does not lose fixed steps against scaled time.
     private const int MaxFixedStepsPerFrame = 20;
     private readonly Dictionary<string, int> exceptionCounts = new();
+    private readonly Dictionary<Type, object> states = new();
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -98,6 +99,16 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Called at the very end of each frame.</summary>
     public event Action<Runtime>? FrameEnded;
+
+    /// <summary>
+    /// The one <typeparamref name="T"/> of this runtime, made at the first ask: game state that outlives scenes but
+    /// belongs to this game alone, so a second runtime in the same process starts with its own. Game thread only.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (!states.TryGetValue(typeof(T), out var state)) states[typeof(T)] = state = new T();
+        return (T)state;
+    }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time.</summary>
     public void Frame(float realDelta)

@@ -36,9 +36,6 @@ public sealed partial class AssetLibrary
     /// <summary>The game's music score, which plays a "music" recipe; none, and such a recipe cannot be made.</summary>
     public IMusicScore? Music { get; init; }
 
-    /// <summary>Makes a clip from a sound recipe file (sounds/NAME.json); the built-in synthesiser unless replaced (tests).</summary>
-    public static Func<string, JsonElement, AudioClip>? RecipeSynth { get; set; }
-
     /// <summary>
     /// The assets folder: the one LANEFIRE_ASSETS names (a <see cref="LoadException"/> when it is not one), else the
     /// first found walking up from the program's folder, else null.
@@ -262,7 +259,6 @@ public sealed partial class AssetLibrary
     /// </summary>
     public Task WarmSounds()
     {
-        if (RecipeSynth is not null) return Task.CompletedTask;
         var dir = Path.Combine(Root, "sounds");
         return Task.Run(() => Parallel.ForEach(Directory.Exists(dir) ? Directory.GetFiles(dir, "*.json", SearchOption.AllDirectories) : [], file =>
         {
@@ -298,9 +294,7 @@ public sealed partial class AssetLibrary
             try
             {
                 // Synthesis is pure: the same recipe always makes the same samples, so every library shares them.
-                c = RecipeSynth is null
-                    ? Synthesised.GetOrAdd((name, text, Music), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc, key.score))).Value
-                    : RecipeSynth(name, doc);
+                c = Synthesised.GetOrAdd((name, text, Music), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc, key.score))).Value;
             }
             catch (Exception e) when (e is not LoadException)
             {

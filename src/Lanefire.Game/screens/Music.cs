@@ -4,45 +4,46 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The background music. The first copy survives scene loads, so the music plays on unbroken from screen to screen;
-/// a copy that a later scene brings along removes itself.
+/// a copy that a later scene brings along removes itself. The surviving copy is the runtime's own: a second game
+/// started in the same process has music of its own.
 /// </summary>
 public class Music : Behaviour
 {
     public SoundSource? backmusic;
-    private static Music? _instance;
-    // The world the last copy joined: where the property looks when no copy has claimed the part yet.
-    private static World? lastWorld;
 
-    /// <summary>The surviving copy; the first one found becomes it if there is none yet.</summary>
-    public static Music? instance
+    /// <summary>The copy that survives, one per runtime; none until the first copy is created.</summary>
+    private sealed class Survivor
     {
-        get
-        {
-            if (_instance is null)
-            {
-                var found = lastWorld?.FindComponent<Music>();
-                if (found is not null)
-                {
-                    _instance = found;
-                    found.KeepAcrossScenes(found.GameObject);
-                }
-            }
-            return _instance;
-        }
+        public Music? _instance;
     }
 
-    protected override void OnAttachedToWorld(World world) => lastWorld = world;
+    /// <summary>The runtime's surviving copy; the first one found in its world becomes it if there is none yet.</summary>
+    public static Music? InstanceIn(Runtime runtime)
+    {
+        var kept = runtime.State<Survivor>();
+        if (kept._instance is null)
+        {
+            var found = runtime.World.FindComponent<Music>();
+            if (found is not null)
+            {
+                kept._instance = found;
+                found.KeepAcrossScenes(found.GameObject);
+            }
+        }
+        return kept._instance;
+    }
 
     public override void Awake()
     {
         backmusic = GetComponent<SoundSource>();
         StartRoutine(FadeIn.AudioFadeIn2(backmusic!, 1f));
-        if (_instance is null)
+        var kept = Runtime.State<Survivor>();
+        if (kept._instance is null)
         {
-            _instance = this;
+            kept._instance = this;
             KeepAcrossScenes(GameObject);
         }
-        else if (this != _instance)
+        else if (this != kept._instance)
         {
             // The removal takes effect at the end of a frame: until then the copy must not start its clip over the music.
             backmusic!.PlayOnStart = false;
@@ -56,11 +57,4 @@ public class Music : Behaviour
     }
 
     public void StopMusic() => backmusic!.Stop();
-
-    /// <summary>Forgets the surviving copy (a new game in the same process, as tests start).</summary>
-    public static void Forget()
-    {
-        _instance = null;
-        lastWorld = null;
-    }
 }

@@ -15,7 +15,6 @@ public sealed class MixPlanTests : IDisposable
     {
         (byte[] Log, byte[] Progress) Run(string name, bool listen, out (int Driven, int Paused, int Panned, int Started) seen)
         {
-            Game.Music.Forget();
             var options = new GameOptions
             {
                 Headless = true, Seed = 5, Autoplay = true, DataDir = Path.Combine(root, name), LogFile = Path.Combine(root, name + ".log"),

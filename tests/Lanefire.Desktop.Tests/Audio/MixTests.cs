@@ -125,8 +125,6 @@ public sealed class MixVolumeTests : IDisposable
     [Fact]
     public void The_music_follows_the_music_volume_and_every_other_sound_the_effects_volume_into_a_run()
     {
-        // The surviving music is class-wide: one from an earlier test's game would keep this game's from starting.
-        Game.Music.Forget();
         using var boot = Lanefire.Host.GameBoot.Prepare(new Lanefire.Host.GameOptions { Headless = true, Seed = 3, DataDir = root });
         var rt = boot.Runtime;
         rt.Store.SetInt("playerInt", 1);

@@ -61,7 +61,6 @@ public sealed class KeyboardAndGamepadPathTests : IDisposable
     {
         var d = Of(device);
         var keys = new ScriptedInput();
-        Music.Forget();
         using var boot = GameBoot.Start(new GameOptions { Headless = true, Seed = 3, DataDir = Path.Combine(root, device) });
         boot.Runtime.InputSource = keys;
         var go = new Driver(boot, keys);

@@ -46,7 +46,6 @@ public class CarLoaderTests
     [MemberData(nameof(UnknownCodes))]
     public void An_unknown_code_drives_the_red_sedan_and_the_run_ends_on_the_results(int scene, int? code)
     {
-        Music.Forget();
         using var rt = TestGame.Create(input: new ScriptedInput().Tap(300, "quit"));
         if (code is int saved) rt.Store.SetInt("playerInt", saved);
         rt.Scenes.LoadNow(scene);

@@ -9,7 +9,6 @@ public class FirstDrawnFrameTests
     [InlineData(61, 4)] // the tank: six points of health, its own heart row
     public void The_first_drawn_frame_of_a_run_entered_from_the_title_shows_the_car_and_its_hearts_and_no_panel(int car, int land)
     {
-        Music.Forget();
         using var rt = TestGame.Create(input: new ScriptedInput().Tap(3, "StartGame"));
         rt.Store.SetInt("firstTime", 1);
         rt.Store.SetInt("playerInt", car);

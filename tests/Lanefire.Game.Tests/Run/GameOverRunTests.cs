@@ -13,7 +13,6 @@ public class GameOverRunTests
     /// <summary>The title's START on a read help, then a police car on a car with one point left.</summary>
     private static Runtime RunToDeath(ScriptedInput input)
     {
-        Music.Forget();
         var rt = TestGame.Create(input: input.Tap(3, "StartGame"));
         rt.Store.SetInt("firstTime", 1);
         rt.Store.SetFloat("playerTotalCoins", 100f);

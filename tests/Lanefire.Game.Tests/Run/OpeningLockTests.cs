@@ -23,7 +23,6 @@ public class OpeningLockTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public void No_heart_is_lost_before_the_player_can_steer_in_200_run_starts()
     {
-        Music.Forget();
         using var rt = TestGame.Create(seed: 26);
         rt.InputSource = new Starter();
         rt.Store.SetInt("firstTime", 1);

@@ -20,7 +20,7 @@ public class MusicTests
         rt.RunFrames(5);
         Assert.Equal(0, rt.Scenes.Current);
         Assert.Same(music, Assert.Single(rt.World.FindAllWithTag("Music")));
-        Assert.Same(music.GetComponent<Music>(), Music.instance);
+        Assert.Same(music.GetComponent<Music>(), Music.InstanceIn(rt));
         Assert.True(music.GetComponent<SoundSource>()!.IsPlaying);
         Assert.Equal(1, rt.Audio.CountPlayed("music"));
         Assert.Empty(TestGame.Exceptions(rt));
@@ -44,7 +44,6 @@ public class MusicTests
     [Fact]
     public void A_touch_that_begins_on_the_back_object_stops_the_music_for_good_and_opens_the_title()
     {
-        Music.Forget();
         var centre = new Vector2(640, 360);
         var input = new ScriptedInput()
             .Touch(3, TouchPhase.Ended, centre.X, centre.Y)

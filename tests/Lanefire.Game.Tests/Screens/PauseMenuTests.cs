@@ -16,7 +16,6 @@ public class PauseMenuTests
     /// <summary>The run's pause object as every run scene includes it, on a run camera in its driving pose.</summary>
     private static Runtime Run(ScriptedInput input, int soundOn = 0)
     {
-        Music.Forget();
         var rt = TestGame.Create(input: input);
         rt.Store.SetInt("soundOn", soundOn);
         var library = rt.Assets!;
@@ -106,7 +105,6 @@ public class PauseMenuTests
     [Fact]
     public void A_run_scene_starts_running_with_its_pause_object()
     {
-        Music.Forget();
         using var rt = TestGame.Create();
         rt.Time.TimeScale = 0f;
         rt.Scenes.LoadNow(1);
@@ -121,7 +119,6 @@ public class PauseKeysTests
     /// <summary>The pause state after each frame of a script, as "P" (paused) or "-", and where the scene went.</summary>
     private static (string States, int Scene) Play(string[] lines, int frames)
     {
-        Music.Forget();
         var rt = TestGame.Create(scene: 1, input: ScriptedInput.Parse(lines));
         using (rt)
         {
@@ -172,7 +169,6 @@ public class PauseKeysTests
     {
         // Past the opening lock; P pauses, the press resumes (frame 280), then the run goes on for half a second.
         var lines = new[] { "250 key p" }.Concat(("280 " + resume).Split("\n")).ToArray();
-        Music.Forget();
         using var rt = TestGame.Create(scene: 1, input: ScriptedInput.Parse(lines));
         rt.Store.SetInt("playerInt", 1);
         rt.RunFrames(270);
@@ -189,7 +185,6 @@ public class PauseKeysTests
     {
         // Lane keys and shots mashed on the menu, then Play: the car stays in its lane and keeps its rounds.
         string[] lines = ["250 key p", "260 key left", "261 key up", "262 key right", "263 key left", "264 key return"];
-        Music.Forget();
         using var rt = TestGame.Create(scene: 1, input: ScriptedInput.Parse(lines));
         rt.Store.SetInt("playerInt", 1);
         rt.RunFrames(255);

@@ -100,7 +100,6 @@ public class ResultsScreenTests
     public void With_time_stopped_the_banner_waits_for_ever()
     {
         // The end of a run leaves the time scale at 0, and the banner routine waits in scaled time.
-        Music.Forget();
         using var rt = TestGame.Create();
         rt.Time.TimeScale = 0f;
         rt.Scenes.LoadNow(7);

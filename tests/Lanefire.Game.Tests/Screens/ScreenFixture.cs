@@ -8,7 +8,6 @@ internal static class ScreenFixture
     /// <summary>A runtime with the given saved progress (ints and floats by key) that then loads <paramref name="scene"/>.</summary>
     public static Runtime Open(int scene, ScriptedInput? input = null, Action<ProgressStore>? progress = null)
     {
-        Music.Forget();
         var rt = TestGame.Create(input: input);
         progress?.Invoke(rt.Store);
         rt.Scenes.LoadNow(scene);

@@ -8,7 +8,6 @@ public class StatisticsScreenTests
     [Fact]
     public void The_screen_shows_the_best_and_the_balances_and_lets_time_run_again()
     {
-        Music.Forget();
         using var rt = TestGame.Create();
         rt.Store.SetFloat("playerBestDistance", 731);
         rt.Store.SetFloat("playerTotalCoins", 96.25f);

@@ -32,7 +32,6 @@ public class TitleScreenTests
     public void With_time_stopped_the_hint_blinks_in_real_time()
     {
         // Quitting a run from the pause menu opens the title screen with the time scale still 0.
-        Music.Forget();
         using var rt = TestGame.Create();
         rt.Time.TimeScale = 0f;
         rt.Scenes.LoadNow(0);

@@ -40,7 +40,6 @@ public class HazardRunTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public void A_bomb_and_a_crossing_car_each_reach_the_car_and_cost_it_health_and_each_burst_sounds_as_it_bursts()
     {
-        Music.Forget();
         using var rt = TestGame.Create();
         rt.InputSource = new CarelessDriver();
         rt.Store.SetInt("firstTime", 1);
@@ -104,7 +103,6 @@ public class HazardRunTests(Xunit.Abstractions.ITestOutputHelper output)
     [InlineData(-5f)] // the outer lane, where fast traffic comes level with the car (police never take the lane at +5)
     public void Shots_at_police_ahead_in_the_cars_lane_hit_police_far_more_often_than_crossing_traffic(float lane)
     {
-        Music.Forget();
         using var rt = TestGame.Create();
         rt.InputSource = new PoliceShooter(lane);
         rt.Store.SetInt("firstTime", 1);
