@@ -144,12 +144,14 @@ public sealed class Runtime : IDisposable
         // 4. starts, 5. frame work
         World.ApplyJoins();
         World.RunPendingStarts();
+        // A question or panel open on the screen has the frame's key presses first, and alone.
+        bool dialogStepped = Focus.StepDialogFirst();
         // Screen buttons pressed and released this frame call their methods as part of the frame work.
         UiButtons.Handle(this);
         World.RunFrameSteps();
         Scenes.FrameStepsRan();
         // Then the focus: arrows, Tab, Confirm and Back that the frame work left unconsumed.
-        Focus.Step();
+        if (!dialogStepped) Focus.Step();
         // 6. delayed calls and routines
         Invokes.RunDue();
         Routines.ResumeDue();

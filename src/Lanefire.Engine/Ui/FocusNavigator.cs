@@ -108,7 +108,32 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Whether a dialog (a modal scope) is open on the screen.</summary>
-    public bool InDialog => ActiveScope() is { Modal: true };
+    public bool InDialog => OpenDialog() is not null;
+
+    /// <summary>
+    /// The dialog open on the screen (a question or panel: an active modal scope). Looked for only on frames with a
+    /// press, so the scan costs nothing in a frame without one.
+    /// </summary>
+    public FocusScope? OpenDialog() => ActiveScope() is { Modal: true } s ? s : null;
+
+    /// <summary>
+    /// Whether a press may reach <paramref name="obj"/>: always, unless a dialog is open and the object is not part of
+    /// it. While a question or panel is open, only its own buttons answer.
+    /// </summary>
+    public bool Accepts(GameObject obj) => OpenDialog() is not { } d || Within(obj, d.Transform);
+
+    /// <summary>
+    /// With a dialog open, the frame's key and gamepad presses are its alone: the focus steps inside it before the
+    /// frame work, and the presses are then taken, so no shortcut of the screen underneath acts on them.
+    /// </summary>
+    internal bool StepDialogFirst()
+    {
+        var input = rt.Input;
+        if (!input.AnyKeyPressed || OpenDialog() is null) return false;
+        Step();
+        input.ConsumePresses();
+        return true;
+    }
 
     private FocusScope? ActiveScope()
     {

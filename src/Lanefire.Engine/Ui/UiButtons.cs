@@ -14,6 +14,8 @@ internal static class UiButtons
         var input = runtime.Input;
         if (!input.PointerPressed && !input.PointerReleased) return;
         var top = TopmostButtonAt(runtime, input.PointerPosition);
+        // Behind an open question or panel no button answers, even where it shows beside it.
+        if (top is not null && !runtime.Focus.Accepts(top.GameObject)) top = null;
         if (input.PointerPressed)
         {
             foreach (var e in runtime.Drawables.UiElements)

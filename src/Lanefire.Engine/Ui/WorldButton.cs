@@ -23,7 +23,9 @@ public sealed class WorldButton : Behaviour, IDataChecked
         if (fire) Fire();
     }
 
-    private bool PointerIsOn() => Physics.Raycast(Input.PointerPosition, out var hit) && hit.Object == GameObject;
+    // Behind an open question or panel a 3D button does not answer, even where it shows beside it.
+    private bool PointerIsOn() => Physics.Raycast(Input.PointerPosition, out var hit) && hit.Object == GameObject
+        && Runtime.Focus.Accepts(GameObject);
 
     /// <summary>Presses the button as a click would (the keyboard and gamepad focus press it so).</summary>
     internal void Press() => Fire();
