@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 
@@ -14,7 +12,7 @@ namespace Lanefire.Engine.Data;
 /// top-level object (or, failing that, from any object named a); "path#N" picks the N-th component of the field's type.
 /// "template:NAME" names a template.
 /// </summary>
-public sealed class ObjectBuilder
+public sealed partial class ObjectBuilder
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
         { "name", "tag", "active", "position", "rotation", "scale", "template", "components", "children", "comment" };
@@ -322,118 +320,7 @@ public sealed class ObjectBuilder
         return null;
     }
 
-    private (object? value, bool deferred) Convert(Component owner, Type type, JsonElement v, string place, Action<object?> setLater)
-    {
-        string Got() => v.ValueKind switch
-        {
-            JsonValueKind.String => "text", JsonValueKind.Number => "a number", JsonValueKind.Array => "a list",
-            JsonValueKind.Object => "an object", JsonValueKind.True or JsonValueKind.False => "true/false", _ => "null",
-        };
-        LoadException Wrong(string expected) => new(Where, place, $"expected {expected}, got {Got()}");
-
-        if (v.ValueKind == JsonValueKind.Null)
-        {
-            if (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null) return (null, false);
-            throw Wrong(type.Name);
-        }
-        var inner = Nullable.GetUnderlyingType(type);
-        if (inner is not null) type = inner;
-        if (type == typeof(bool)) return v.ValueKind is JsonValueKind.True or JsonValueKind.False ? (v.GetBoolean(), false) : throw Wrong("true or false");
-        if (type == typeof(int)) return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? (i, false) : throw Wrong("a whole number");
-        if (type == typeof(long)) return v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out var l) ? (l, false) : throw Wrong("a whole number");
-        var node = new DataNode(v, Where, place);
-        if (type == typeof(float)) return v.ValueKind == JsonValueKind.Number ? (node.Float(-float.MaxValue, float.MaxValue), false) : throw Wrong("a number");
-        if (type == typeof(double)) return v.ValueKind == JsonValueKind.Number ? ((double)node.Float(-float.MaxValue, float.MaxValue), false) : throw Wrong("a number");
-        if (type == typeof(string)) return v.ValueKind == JsonValueKind.String ? (v.GetString(), false) : throw Wrong("text");
-        if (type.IsEnum)
-        {
-            if (v.ValueKind == JsonValueKind.String && Enum.TryParse(type, v.GetString(), true, out var e)) return (e, false);
-            throw new LoadException(Where, place, $"expected one of {string.Join(", ", Enum.GetNames(type))}, got {(v.ValueKind == JsonValueKind.String ? "'" + v.GetString() + "'" : Got())}");
-        }
-        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion))
-        {
-            int n = type == typeof(Vector2) ? 2 : type == typeof(Vector4) ? 4 : 3;
-            if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != n || v.EnumerateArray().Any(x => x.ValueKind != JsonValueKind.Number))
-                throw Wrong(type == typeof(Quaternion) ? "three angles in degrees [x, y, z]" : $"{n} numbers");
-            var a = node.Items().Select(x => x.Float(-float.MaxValue, float.MaxValue)).ToArray();
-            object r = n switch
-            {
-                2 => new Vector2(a[0], a[1]),
-                4 => new Vector4(a[0], a[1], a[2], a[3]),
-                _ => type == typeof(Quaternion) ? MathX.Euler(a[0], a[1], a[2]) : new Vector3(a[0], a[1], a[2]),
-            };
-            return (r, false);
-        }
-        if (type == typeof(Colour))
-        {
-            if (v.ValueKind == JsonValueKind.String && Colour.TryParse(v.GetString(), out var c)) return (c, false);
-            throw Wrong("a colour \"#RRGGBB\"");
-        }
-        if (type == typeof(AudioClip)) return v.ValueKind == JsonValueKind.String ? (Asset(place, () => library.Clip(v.GetString()!, Where)), false) : throw Wrong("a sound name");
-        if (type == typeof(Model)) return v.ValueKind == JsonValueKind.String ? (Asset(place, () => library.Model(v.GetString()!, Where)), false) : throw Wrong("a model name");
-        if (type == typeof(Material)) return v.ValueKind == JsonValueKind.String ? (Asset(place, () => library.Material(v.GetString()!, Where)), false) : throw Wrong("a material name");
-        if (type == typeof(Sprite)) return v.ValueKind == JsonValueKind.String ? (Asset(place, () => library.Sprite(v.GetString()!, Where)), false) : throw Wrong("a sprite name");
-        if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
-        {
-            if (v.ValueKind != JsonValueKind.String) throw Wrong("an object path (text)");
-            var text = v.GetString()!;
-            if (text.StartsWith("template:", StringComparison.Ordinal))
-            {
-                var templateName = text["template:".Length..];
-                object? Pick(GameObject t)
-                {
-                    if (type == typeof(GameObject)) return t;
-                    if (type == typeof(Transform)) return t.Transform;
-                    return t.GetComponent(type) ?? throw new LoadException(Where, place, $"template '{templateName}' has no {type.Name}");
-                }
-                if (library.IsBuilding(templateName))
-                {
-                    library.WhenBuilt(templateName, t => setLater(Pick(t)));
-                    return (null, true);
-                }
-                return (Pick(library.Template(templateName, Where)), false);
-            }
-            pending.Add(new Pending(owner, setLater, text, type, place, Where));
-            return (null, true);
-        }
-        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
-        {
-            if (v.ValueKind != JsonValueKind.Array) throw Wrong("a list");
-            var elem = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
-            int n = node.Items().Count;
-            var array = Array.CreateInstance(elem, n);
-            for (int k = 0; k < n; k++)
-            {
-                int index = k;
-                var r = Convert(owner, elem, v[k], $"{place}[{k}]", x => array.SetValue(x, index));
-                if (!r.deferred) array.SetValue(r.value, k);
-            }
-            if (type.IsArray) return (array, false);
-            var list = (IList)Activator.CreateInstance(type)!;
-            // A list holds references that may resolve later: fill it once everything resolved.
-            if (pendingListFill is null) pendingListFill = new();
-            pendingListFill.Add(() => { list.Clear(); foreach (var x in array) list.Add(x); });
-            return (list, false);
-        }
-        if (Cloner.IsPlainRecord(type) && !type.IsAbstract)
-            return v.ValueKind == JsonValueKind.Object ? (BuildRecord(owner, type, v, place), false) : throw Wrong($"a {type.Name} {{\"field\": value}}");
-        throw new LoadException(Where, place, $"a field of type {type.Name} cannot be set from data");
-    }
-
     private List<Action>? pendingListFill;
-
-    /// <summary>Loads an asset for a field; a problem with the reference itself is reported at the field.</summary>
-    private T Asset<T>(string place, Func<T> load)
-    {
-        try
-        {
-            return load();
-        }
-        catch (LoadException e) when (e.File == Where && e.Place.Length == 0)
-        {
-            throw new LoadException(Where, place, e.Problem, e);
-        }
-    }
 
     // ---- references ----
     private void ResolvePending()
