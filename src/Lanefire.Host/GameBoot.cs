@@ -103,7 +103,9 @@ public sealed class GameBoot : IDisposable
             runtime.Scenes.Source = scenes;
             if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");
 
-            runtime.InputSource = script;
+            // A recorded session checks itself against the recording as it replays.
+            var replayCheck = header is null ? null : new ReplayCheck(runtime, script, header);
+            runtime.InputSource = (IInputSource?)replayCheck ?? script;
             // The bot plays through the same input path as a player, seeded like the rest of the game.
             var bot = options.Autoplay ? new Lanefire.Autoplay.AutoplayBot(options.Seed ?? 0) { Adverts = ads } : null;
             if (bot is not null) runtime.InputSource = bot;
@@ -117,6 +119,7 @@ public sealed class GameBoot : IDisposable
                 startScene = options.Scene,
                 Bot = bot,
                 recording = recording,
+                replayCheck = replayCheck,
                 ScriptFrames = header?.Frames,
                 replayLines = header?.Lines ?? [],
             };
@@ -269,6 +272,7 @@ public sealed class GameBoot : IDisposable
     }
 
     private SessionRecording? recording;
+    private ReplayCheck? replayCheck;
     private IReadOnlyList<string> replayLines = [];
 
     /// <summary>The length of a recorded session given as --input (its last header line), if it is one.</summary>
@@ -292,6 +296,8 @@ public sealed class GameBoot : IDisposable
 
     public void Dispose()
     {
+        replayCheck?.Finish();
+        recordingFailure = recording?.Failure;
         recording?.Dispose();
         Runtime.Dispose();
         folderLock.Dispose();
@@ -300,10 +306,22 @@ public sealed class GameBoot : IDisposable
     /// <summary>The session's exit code: 0, or <see cref="SaveFailedExitCode"/> with one line when its last save failed.</summary>
     public int ExitCode(TextWriter error)
     {
+        if (replayCheck?.Parted is { } parted)
+        {
+            error.WriteLine($"lanefire: {parted}");
+            return ReplayCheck.ExitCode;
+        }
+        if (recordingFailure is { } stopped && !Runtime.Store.SaveFailing)
+        {
+            error.WriteLine($"lanefire: {stopped}");
+            return SaveFailedExitCode;
+        }
         if (!Runtime.Store.SaveFailing) return 0;
         error.WriteLine($"lanefire: the last save failed, so progress since the last good save is lost (see {Path.Combine(DataDir, DataFolder.LogFileName)})");
         return SaveFailedExitCode;
     }
 
     public const int SaveFailedExitCode = 3;
+
+    private string? recordingFailure;
 }

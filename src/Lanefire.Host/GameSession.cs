@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lanefire.Host;
 
 /// <summary>
@@ -26,6 +28,10 @@ public static class GameSession
         int code;
         using (boot)
         {
+            // Ctrl+C and a polite kill end the session as closing the window does: the last frame runs out, progress
+            // is saved and a recording gets its end, instead of the process dying mid-frame.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(boot));
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(boot));
             code = play(boot);
             // What the bot reached, for whoever watches a session: on the terminal, not in the log, so that a
             // recording of the session replays to the same log.
@@ -34,4 +40,10 @@ public static class GameSession
         // Read after the last save on the way out.
         return code != 0 ? code : boot.ExitCode(error);
     }
+
+    private static Action<PosixSignalContext> QuitOn(GameBoot boot) => context =>
+    {
+        context.Cancel = true;
+        boot.Runtime.Quit();
+    };
 }

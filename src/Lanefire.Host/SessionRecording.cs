@@ -64,7 +64,10 @@ internal sealed class SessionRecording : IDisposable
         StreamWriter writer;
         try
         {
-            writer = new StreamWriter(file) { NewLine = "\n", AutoFlush = false };
+            // The writer holds a whole second of frames and hands them to the file in one piece (the recorder
+            // flushes whole frames), so a session killed at any moment leaves no frame cut in half.
+            var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
+            writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), bufferSize: 1 << 20) { NewLine = "\n", AutoFlush = false };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -73,9 +76,20 @@ internal sealed class SessionRecording : IDisposable
         // What the window said before the first frame (its graphics and sound devices), for a replay to say again;
         // the version line a replay writes of its own.
         (header with { Lines = runtime.Log.Lines.Where(l => l != GameVersion.LogLine).ToList() }).Write(writer);
+        try
+        {
+            writer.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BootException($"the recording '{file}' cannot be written: {e.Message}", e);
+        }
         recorder = new InputRecorder(runtime, runtime.InputSource, writer);
         runtime.InputSource = recorder;
     }
+
+    /// <summary>The one line for a recording that stopped before the session ended (a full disk), or null.</summary>
+    public string? Failure => recorder?.Failure is { } why ? $"the recording '{file}' stopped before the session ended ({why}); it replays up to its last whole second" : null;
 
     public void Dispose() => recorder?.Dispose();
 }

@@ -53,4 +53,69 @@ public sealed class RecordReplayTests : IDisposable
         Assert.StartsWith("warning: the recording was made by Lanefire 0.1.0", log[1]);
         Assert.Equal(played.Log.Split('\n').Skip(1), log.Skip(2));
     }
+
+    /// <summary>Runs a session and returns its exit code and what it said on standard error.</summary>
+    private (int Code, string Error, int Frames) Exit(string name, GameOptions options)
+    {
+        Lanefire.Game.Music.Forget();
+        var boot = GameBoot.Start(options with { Headless = true, DataDir = Path.Combine(root, name) });
+        boot.RunHeadless(options.Frames ?? boot.ScriptFrames ?? GameOptions.DefaultHeadlessFrames);
+        int frames = boot.Runtime.Time.FrameCount;
+        boot.Dispose();
+        var error = new StringWriter();
+        return (boot.ExitCode(error), error.ToString(), frames);
+    }
+
+    [Fact]
+    public void A_recording_cut_off_mid_session_replays_every_frame_it_holds_and_agrees_with_it()
+    {
+        // What a killed session leaves: the file as the recorder had flushed it at some moment, with no end.
+        var recording = Path.Combine(root, "session.txt");
+        Lanefire.Game.Music.Forget();
+        var boot = GameBoot.Start(new GameOptions { Headless = true, Autoplay = true, Seed = 9, RecordFile = recording, DataDir = Path.Combine(root, "played") });
+        boot.RunHeadless(1234);
+        var cut = Path.Combine(root, "cut.txt");
+        File.Copy(recording, cut);
+        boot.Dispose();
+        var lines = File.ReadAllLines(cut);
+        Assert.DoesNotContain(lines, l => l.StartsWith("#! end ", StringComparison.Ordinal));
+        int flushed = Engine.RecordingHeader.Read(lines).Frames!.Value;
+        Assert.InRange(flushed, 1234 - 60, 1234); // at most a second of frames is still in the writer
+
+        var (code, error, frames) = Exit("replayed", new GameOptions { InputFile = cut });
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal(flushed, frames);
+        // The whole recording agrees to its end, progress included.
+        var whole = Exit("whole", new GameOptions { InputFile = recording });
+        Assert.Equal((0, ""), (whole.Code, whole.Error));
+    }
+
+    [Theory]
+    [InlineData("seed on the command line")]
+    [InlineData("seed changed in the header")]
+    [InlineData("folder with progress")]
+    public void A_replay_that_parts_from_its_recording_says_where_in_one_line_and_exits_non_zero(string how)
+    {
+        var recording = Path.Combine(root, "session.txt");
+        Assert.Equal(0, Exit("played", new GameOptions { Autoplay = true, Seed = 4, Frames = 3000, RecordFile = recording }).Code);
+        var input = recording;
+        var options = new GameOptions { InputFile = recording };
+        switch (how)
+        {
+            case "seed on the command line": options = options with { Seed = 5 }; break;
+            case "seed changed in the header":
+                input = Path.Combine(root, "tampered.txt");
+                File.WriteAllLines(input, File.ReadAllLines(recording).Select(l => l.StartsWith("#! seed ", StringComparison.Ordinal) ? "#! seed 5" : l));
+                options = options with { InputFile = input };
+                break;
+            case "folder with progress":
+                Directory.CreateDirectory(Path.Combine(root, "replayed"));
+                File.WriteAllText(Path.Combine(root, "replayed", "progress.json"), """{"int": {"firstTime": 1}, "float": {"playerTotalCoins": 5000}}""");
+                break;
+        }
+        var (code, error, _) = Exit("replayed", options);
+        Assert.Equal(ReplayCheck.ExitCode, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^lanefire: the replay parted from the recording by (frame \d+|its last frame)", line);
+    }
 }

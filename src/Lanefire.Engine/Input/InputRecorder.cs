@@ -33,6 +33,53 @@ public sealed class InputRecorder : IInputSource, IDisposable
         this.writer = writer;
         runtime.FrameEnded += FrameEnded;
         runtime.Log.LineWritten += LineBetweenFrames;
+        runtime.Log.LineWritten += Digested;
+    }
+
+    // The log's fingerprint from the first frame on, written at each flush for a replay to check itself against.
+    private readonly LogDigest digest = new();
+    private bool digesting;
+    private void Digested(string line)
+    {
+        if (digesting) digest.Add(line);
+    }
+
+    /// <summary>Why the recording stopped before its end (the file could not be written), or null.</summary>
+    public string? Failure { get; private set; }
+
+    private double lastFlush;
+    private int lastScene = int.MinValue;
+
+    /// <summary>
+    /// Hands what was recorded to the file at the end of a frame: whole frames only, at least once a second of real
+    /// time and at every scene load, so a session killed or crashed leaves a file that replays to its last flush.
+    /// The frames so far and the log's fingerprint go with it. A file that takes no more (a full disk) ends the
+    /// recording, said once; the session goes on.
+    /// </summary>
+    private void FlushSoon(Runtime rt)
+    {
+        if (Failure is not null) return;
+        bool sceneChanged = rt.Scenes.Current != lastScene;
+        if (!sceneChanged && rt.Time.RealTimeExact - lastFlush < 1.0) return;
+        lastScene = rt.Scenes.Current;
+        lastFlush = rt.Time.RealTimeExact;
+        RecordingHeader.WriteFrames(writer, Frames);
+        RecordingHeader.WriteCheck(writer, rt.Time.FrameCount, digest);
+        Flush();
+    }
+
+    private void Flush()
+    {
+        if (Failure is not null) return;
+        try
+        {
+            writer.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = e.Message;
+            runtime.Log.Warning($"the recording stopped: {e.Message}; the session goes on without it");
+        }
     }
 
     /// <summary>The source being recorded.</summary>
@@ -43,6 +90,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
 
     public void Poll(Runtime rt, int frame)
     {
+        digesting = true;
         // What the source itself writes to the log (the bot says what it decides) goes in too, to be written again.
         logFrame = frame;
         betweenFrames = false;
@@ -116,13 +164,18 @@ public sealed class InputRecorder : IInputSource, IDisposable
         float dt = rt.Time.UnscaledDeltaTime;
         if (dt != lastFrameTime) FrameTimeLine(rt.Time.FrameCount, dt);
         lastFrameTime = dt;
+        FlushSoon(rt);
     }
 
-    private void Line(int frame, string text) => writer.WriteLine(frame.ToString(CultureInfo.InvariantCulture) + " " + text);
+    private void Line(int frame, string text)
+    {
+        if (Failure is null) writer.WriteLine(frame.ToString(CultureInfo.InvariantCulture) + " " + text);
+    }
 
     /// <summary>The line "FRAME dt SECONDS", written without making strings (an uncapped window writes one every frame).</summary>
     private void FrameTimeLine(int frame, float dt)
     {
+        if (Failure is not null) return;
         Span<char> text = stackalloc char[48];
         frame.TryFormat(text, out int n, default, CultureInfo.InvariantCulture);
         " dt ".AsSpan().CopyTo(text[n..]);
@@ -140,8 +193,21 @@ public sealed class InputRecorder : IInputSource, IDisposable
         disposed = true;
         runtime.FrameEnded -= FrameEnded;
         runtime.Log.LineWritten -= LineBetweenFrames;
-        RecordingHeader.WriteFrames(writer, Frames);
-        writer.Dispose();
+        runtime.Log.LineWritten -= Digested;
+        if (Failure is null)
+        {
+            RecordingHeader.WriteFrames(writer, Frames);
+            RecordingHeader.WriteEnd(writer, runtime.Time.FrameCount, digest, LogDigest.Of(runtime.Store.Serialize()));
+            Flush();
+        }
+        try
+        {
+            writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Already said when the flush failed.
+        }
         (inner as IDisposable)?.Dispose();
     }
 }

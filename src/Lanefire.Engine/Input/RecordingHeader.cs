@@ -18,6 +18,13 @@ public sealed record RecordingHeader
     /// <summary>progress.json as it was when the session began, byte for byte (base64 in the file).</summary>
     public byte[]? Progress { get; init; }
     public int? Frames { get; init; }
+    /// <summary>The log's fingerprint after some frames (<see cref="LogDigest"/>), written at each flush of the recording.</summary>
+    public IReadOnlyList<Checkpoint> Checks { get; init; } = [];
+    /// <summary>The fingerprint at the session's end, with the progress it saved; absent when the session was cut short.</summary>
+    public Ending? End { get; init; }
+
+    public sealed record Checkpoint(int Frame, long Lines, ulong Hash);
+    public sealed record Ending(int Frame, long Lines, ulong Hash, ulong Progress);
     /// <summary>Lines the front end wrote to the log before the recording began (its devices), written again by a replay.</summary>
     public IReadOnlyList<string> Lines { get; init; } = [];
 
@@ -40,10 +47,26 @@ public sealed record RecordingHeader
                 "progress" => h with { Progress = Bytes(value) },
                 "frames" => h with { Frames = Int(value) },
                 "line" => h with { Lines = [.. h.Lines, value] },
+                "check" when Numbers(value, 3) is { } n => h with { Checks = [.. h.Checks, new Checkpoint((int)n[0], (long)n[1], n[2])] },
+                "end" when Numbers(value, 4) is { } n => h with { End = new Ending((int)n[0], (long)n[1], n[2], n[3]) },
                 _ => h,
             };
         }
         return h;
+    }
+
+    // Whole numbers, the hashes among them written in hexadecimal.
+    private static ulong[]? Numbers(string value, int count)
+    {
+        var parts = value.Split(' ');
+        if (parts.Length != count) return null;
+        var n = new ulong[count];
+        for (int i = 0; i < count; i++)
+        {
+            bool hex = i >= 2;
+            if (!ulong.TryParse(parts[i], hex ? NumberStyles.AllowHexSpecifier : NumberStyles.None, CultureInfo.InvariantCulture, out n[i])) return null;
+        }
+        return n;
     }
 
     private static byte[]? Bytes(string s)
@@ -70,4 +93,10 @@ public sealed record RecordingHeader
     }
 
     public static void WriteFrames(TextWriter w, int frames) => w.WriteLine(Mark + "frames " + frames.ToString(CultureInfo.InvariantCulture));
+
+    public static void WriteCheck(TextWriter w, int frame, LogDigest log) =>
+        w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Mark}check {frame} {log.Lines} {log.Hash:x16}"));
+
+    public static void WriteEnd(TextWriter w, int frame, LogDigest log, ulong progress) =>
+        w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Mark}end {frame} {log.Lines} {log.Hash:x16} {progress:x16}"));
 }

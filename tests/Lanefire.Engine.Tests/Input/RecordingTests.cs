@@ -101,4 +101,38 @@ public class RecordingTests
         Assert.Contains("input line 2", e.Message);
         Assert.Contains(message, e.Message);
     }
+
+    /// <summary>A file that takes the first flushes and then, as a disk that fills up, no more.</summary>
+    private sealed class FillingDisk(int flushes) : StringWriter
+    {
+        public int Flushes { get; private set; }
+        public override void Flush()
+        {
+            if (++Flushes > flushes) throw new IOException("No space left on device");
+            base.Flush();
+        }
+    }
+
+    [Fact]
+    public void A_recording_flushes_whole_frames_every_second_and_a_full_disk_ends_it_once_while_the_game_goes_on()
+    {
+        var disk = new FillingDisk(flushes: 3);
+        using var rt = Scene(ScriptedInput.Parse(["10 key return", "200 key space"]));
+        var recorder = new InputRecorder(rt, rt.InputSource, disk);
+        rt.InputSource = recorder;
+        for (int f = 0; f < 300; f++) rt.Frame(1f / 60f);
+        // Each flush says how many frames the file holds, and the log's fingerprint at that frame.
+        var lines = disk.ToString().Split('\n');
+        var frames = lines.Where(l => l.StartsWith("#! frames ", StringComparison.Ordinal)).ToList();
+        // Three flushes go through; the text of the fourth, which the disk refused, is the last (in memory here).
+        Assert.Equal(4, disk.Flushes);
+        Assert.Equal(new[] { "#! frames 1", "#! frames 61", "#! frames 121", "#! frames 181" }, frames);
+        Assert.Contains("10 keydown return", lines);
+        Assert.DoesNotContain("200 keydown space", lines);
+        Assert.Equal("No space left on device", recorder.Failure);
+        Assert.Single(rt.Log.Lines, l => l.StartsWith("warning: the recording stopped: No space left on device", StringComparison.Ordinal));
+        Assert.Equal(300, rt.Time.FrameCount);
+        recorder.Dispose();
+        Assert.DoesNotContain(disk.ToString().Split('\n'), l => l.StartsWith("#! end ", StringComparison.Ordinal));
+    }
 }
