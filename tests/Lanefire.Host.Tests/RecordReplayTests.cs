@@ -57,7 +57,6 @@ public sealed class RecordReplayTests : IDisposable
     /// <summary>Runs a session and returns its exit code and what it said on standard error.</summary>
     private (int Code, string Error, int Frames) Exit(string name, GameOptions options)
     {
-        Lanefire.Game.Music.Forget();
         var boot = GameBoot.Start(options with { Headless = true, DataDir = Path.Combine(root, name) });
         boot.RunHeadless(options.Frames ?? boot.ScriptFrames ?? GameOptions.DefaultHeadlessFrames);
         int frames = boot.Runtime.Time.FrameCount;
@@ -71,7 +70,6 @@ public sealed class RecordReplayTests : IDisposable
     {
         // What a killed session leaves: the file as the recorder had flushed it at some moment, with no end.
         var recording = Path.Combine(root, "session.txt");
-        Lanefire.Game.Music.Forget();
         var boot = GameBoot.Start(new GameOptions { Headless = true, Autoplay = true, Seed = 9, RecordFile = recording, DataDir = Path.Combine(root, "played") });
         boot.RunHeadless(1234);
         var cut = Path.Combine(root, "cut.txt");

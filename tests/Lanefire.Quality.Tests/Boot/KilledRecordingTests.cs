@@ -13,16 +13,32 @@ public sealed class KilledRecordingTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
+    private static int FramesIn(string recording)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(recording, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return Engine.RecordingHeader.Read(reader.ReadToEnd().Split('\n')).Frames ?? 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
     [Theory]
-    [InlineData("KILL", 1500)]
-    [InlineData("KILL", 2700)]
-    [InlineData("TERM", 1800)]
-    [InlineData("INT", 2200)]
+    [InlineData("KILL", 300)]
+    [InlineData("KILL", 1300)]
+    [InlineData("TERM", 700)]
+    [InlineData("INT", 1000)]
     public void A_session_killed_mid_play_leaves_a_recording_that_replays_to_its_last_flush(string signal, int afterMs)
     {
         var recording = Path.Combine(root, "session.txt");
         using (var game = GameProcess.Start(["--headless", "--autoplay", "--seed", "3", "--frames", "100000000", "--record", recording, "--data-dir", Path.Combine(root, "played")]))
         {
+            // Killed a while after the session got going (the start takes longer on a busy machine).
+            var begun = System.Diagnostics.Stopwatch.StartNew();
+            while (FramesIn(recording) < 120 && begun.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited) Thread.Sleep(50);
             Thread.Sleep(afterMs);
             using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
             kill.WaitForExit();
