@@ -7,21 +7,29 @@ internal enum DrawnRole { Other, PlayerCar, HeartIcon, Shot, Explosion, GameOver
 
 internal static class DrawnRoles
 {
-    /// <summary>The objects of the panel offered when the car's health runs out.</summary>
-    private static readonly HashSet<string> PanelNames = new(StringComparer.Ordinal) { "saveMe", "watchVideo", "quit", "networkIsUnableToLoad" };
-
+    /// <summary>The role the data gives the mesh: the nearest <see cref="EffectRole"/> on its object or above it.</summary>
     public static DrawnRole Of(MeshRenderer renderer)
     {
-        var o = renderer.GameObject;
-        if (o.GetComponent<Game.HeartIcon>() is not null) return DrawnRole.HeartIcon;
-        if (o.GetComponent<Game.Explosion>() is not null) return DrawnRole.Explosion;
-        for (var t = o.Transform; t is not null; t = t.Parent)
-        {
-            var g = t.GameObject;
-            if (g.Tag == "Player") return DrawnRole.PlayerCar;
-            if (g.Tag == "Bullet") return DrawnRole.Shot;
-            if (PanelNames.Contains(g.Name)) return DrawnRole.GameOverPanel;
-        }
+        for (var t = renderer.GameObject.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<EffectRole>() is { } marker)
+                return marker.Kind switch
+                {
+                    EffectKind.Player => DrawnRole.PlayerCar,
+                    EffectKind.LifeIcon => DrawnRole.HeartIcon,
+                    EffectKind.Shot => DrawnRole.Shot,
+                    EffectKind.Explosion => DrawnRole.Explosion,
+                    EffectKind.EndPanel => DrawnRole.GameOverPanel,
+                    _ => DrawnRole.Other,
+                };
         return DrawnRole.Other;
+    }
+
+    /// <summary>The outermost object above <paramref name="t"/> marked as the player: the whole car, which leans.</summary>
+    public static Transform PlayerRoot(Transform t)
+    {
+        var root = t;
+        for (var p = t; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<EffectRole>() is { Kind: EffectKind.Player }) root = p;
+        return root;
     }
 }

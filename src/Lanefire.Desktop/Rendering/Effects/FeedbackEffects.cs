@@ -97,7 +97,7 @@ internal sealed class FeedbackEffects
                     if (visible && s.Sightings == 2 && dt > 0f) bursts.Burst(position, (position - s.Position) / dt, r.Material);
                     break;
                 case DrawnRole.PlayerCar:
-                    player ??= PlayerRoot(r.Transform);
+                    player ??= DrawnRoles.PlayerRoot(r.Transform);
                     break;
                 case DrawnRole.GameOverPanel:
                     panelShown |= visible && s.Sightings >= SettledSightings;
@@ -142,12 +142,4 @@ internal sealed class FeedbackEffects
 
     /// <summary>Where the eye is moved this frame: the hit shake.</summary>
     public Vector3 CameraOffset => hit.Shake(Clock);
-
-    private static Transform PlayerRoot(Transform t)
-    {
-        var root = t;
-        for (var p = t; p is not null; p = p.Parent)
-            if (p.GameObject.Tag == "Player") root = p;
-        return root;
-    }
 }
