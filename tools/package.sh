@@ -30,8 +30,12 @@ publish() {
   rm -rf "$out"
   mkdir -p "$out"
   echo "package: building $(basename "$out")"
+  # Trimmed in part: the runtime's own libraries lose what nothing calls, while the game's assemblies are kept
+  # whole (their scene loader and copier find components and fields by reflection), so the warnings of the trimming
+  # analysis about that reflection do not apply. CI checks that the package plays byte for byte as the build does.
   dotnet publish src/Lanefire.Desktop/Lanefire.Desktop.csproj -c Release -r "$rid" --self-contained \
     -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+    -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
     -o "$out/bin" --nologo -v quiet
   unused_files "$rid" "$out/bin"
   # The game looks for assets/ in the folders above its own: the package's root.
