@@ -11,6 +11,8 @@ using Lanefire.Game;
 //   careful — a careful player's runs with one car and gun: run lengths, seconds with rounds, what came.
 //   trace  — a fingerprint of a seeded run's world, frame by frame, to show that a change left the game alone.
 //   lanes  — spawns and hits counted by lane over minutes of the bot's run time (lanes [seed] [minutes]).
+//   economy — from a fresh install, the minutes of the bot's play until it has earned the first coin car and
+//           everything in the shops (economy [seed] [hours]).
 // Run with: dotnet run -c Release --project bench/Lanefire.GameBench -- sim
 var mode = args.Length > 0 ? args[0] : "sim";
 if (mode == "checks")
@@ -44,6 +46,12 @@ if (mode == "trace")
 if (mode == "lanes")
 {
     Lanefire.GameBench.LaneSpread.Run(args.Length > 1 ? int.Parse(args[1]) : 7, args.Length > 2 ? int.Parse(args[2]) : 10);
+    return 0;
+}
+if (mode == "economy")
+{
+    // economy [seed] [hours]: when the bot, from a fresh install, has earned the first coin car and everything.
+    Lanefire.GameBench.EconomyBench.Run(args.Length > 1 ? int.Parse(args[1]) : 1, args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 6);
     return 0;
 }
 if (mode is not ("sim" or "alloc" or "growth")) { Console.Error.WriteLine("modes: sim, alloc (sim with the allocating types listed)"); return 2; }

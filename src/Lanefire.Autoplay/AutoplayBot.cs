@@ -36,6 +36,8 @@ public sealed class AutoplayBot : IInputSource
             [7] = new ResultsPlayer(this),
             [2] = new BackPlayer(this),
             [13] = new BackPlayer(this),
+            [14] = new BackPlayer(this),
+            [15] = new DailyPlayer(this),
             [3] = new ShopPlayer(this, ShopPlayer.Cars),
             [4] = new LandShopPlayer(this),
             [6] = new ShopPlayer(this, ShopPlayer.Guns),

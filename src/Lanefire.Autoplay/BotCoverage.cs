@@ -11,10 +11,11 @@ public sealed class BotCoverage
 {
     public const string Title = "title", Help = "help", CarGarage = "car garage", LandShop = "land shop",
         GunShop = "gun shop", Statistics = "statistics", Settings = "settings", Run = "run", PauseMenu = "pause menu",
-        GameOverPanel = "game-over panel", Results = "results";
+        GameOverPanel = "game-over panel", Results = "results", Achievements = "achievements", Daily = "daily screen",
+        DailyRun = "daily run";
 
     /// <summary>Every screen, in the order the report lists them.</summary>
-    public static readonly string[] Screens = { Title, Help, CarGarage, LandShop, GunShop, Statistics, Settings, Run, PauseMenu, GameOverPanel, Results };
+    public static readonly string[] Screens = { Title, Help, CarGarage, LandShop, GunShop, Statistics, Settings, Achievements, Daily, Run, DailyRun, PauseMenu, GameOverPanel, Results };
 
     /// <summary>The lands' names in land order (land k is played in <see cref="AutoplayBot.RunScenes"/>[k-1]).</summary>
     public static readonly string[] Lands = { "light", "dark", "sunset", "midnight", "green", "smog" };
@@ -37,6 +38,8 @@ public sealed class BotCoverage
         2 => Statistics,
         13 => Settings,
         7 => Results,
+        14 => Achievements,
+        15 => Daily,
         _ => AutoplayBot.IsRunScene(scene) ? Run : null,
     };
 
@@ -54,9 +57,21 @@ public sealed class BotCoverage
     {
         if (ScreenOf(rt.Scenes.Current) != Run) return;
         if (!seen.Contains(GameOverPanel) && rt.World.Find("quit") is not null) seen.Add(GameOverPanel);
+        if (!seen.Contains(DailyRun) && rt.World.Find("goalsCanvas/dailyBadge")?.GetComponent<TextLabel>() is { Enabled: true }) seen.Add(DailyRun);
         if (seen.Contains(PauseMenu)) return;
         foreach (var c in rt.Gui.Commands)
             if (c.Kind == GuiCommandKind.Button && c.Text == "Play") { seen.Add(PauseMenu); return; }
+    }
+
+    /// <summary>Missions met and the ids of the achievements got, as the saved progress has them ("ach_ID" holds the date got).</summary>
+    public static (int Missions, List<string> Achievements) Goals(ProgressStore store) =>
+        (store.GetInt("missionsMet", 0), store.Ints.Where(p => p.Key.StartsWith("ach_", StringComparison.Ordinal) && p.Value != 0).Select(p => p.Key[4..]).ToList());
+
+    /// <summary>One line: the screens visited (and any missed), the runs in each land, the missions met and achievements got.</summary>
+    public string Report(ProgressStore store)
+    {
+        var (missions, achievements) = Goals(store);
+        return Report() + $"; missions met {missions}; achievements got {(achievements.Count == 0 ? "none" : string.Join(", ", achievements))}";
     }
 
     /// <summary>One line: the screens visited (and any missed), the runs in each land.</summary>

@@ -9,7 +9,7 @@ internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
     {
         (BotCoverage.CarGarage, "carsButton"), (BotCoverage.LandShop, "landButton"),
         (BotCoverage.GunShop, "goToGuns"), (BotCoverage.Statistics, "statisticsButton"), (BotCoverage.Help, "helpButton"),
-        (BotCoverage.Settings, "SettingsButton"),
+        (BotCoverage.Settings, "SettingsButton"), (BotCoverage.Achievements, "achievementsButton"), (BotCoverage.Daily, "dailyButton"),
     };
 
     private int visits;
@@ -29,7 +29,7 @@ internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
         {
             if (bot.Coverage.Has(screen)) continue;
             bot.Say(rt, $"visiting {button} for the first time");
-            if (bot.Tap(rt, frame, button, 40)) { if (screen is not (BotCoverage.Statistics or BotCoverage.Help or BotCoverage.Settings)) bot.ShopVisits++; return; }
+            if (bot.Tap(rt, frame, button, 40)) { if (screen is BotCoverage.CarGarage or BotCoverage.LandShop or BotCoverage.GunShop) bot.ShopVisits++; return; }
         }
         if (LandPlan.ShopWorthVisiting(rt, bot.Coverage))
         {
@@ -43,6 +43,8 @@ internal sealed class TitlePlayer(AutoplayBot bot) : IScenePlayer
             bot.Say(rt, $"visiting {shop}");
             if (bot.Tap(rt, frame, shop, 40)) { bot.ShopVisits++; return; }
         }
+        // Now and then the daily run, as a player keeping a streak would.
+        if (visits % 7 == 0 && bot.Tap(rt, frame, "dailyButton", 40)) return;
         if (bot.Rng.NextDouble() < 0.3) { bot.Key(frame, Key.Return, 40); return; }
         if (!bot.Tap(rt, frame, "StartGame", 40)) bot.Key(frame, Key.Return, 40);
     }
@@ -118,5 +120,17 @@ internal sealed class ShopPlayer(AutoplayBot bot, ShopPlayer.Layout layout) : IS
         var shown = layout.Items.Where(n => rt.World.Find(n) is not null && !(saving && IsPriceTag(n))).ToList();
         if (shown.Count > 0) bot.Tap(rt, frame, shown[bot.Rng.Next(shown.Count)], 25);
         else bot.Wait(frame, 10);
+    }
+}
+
+/// <summary>The daily run's screen: plays today's run (and, once in a while, only looks and goes back).</summary>
+internal sealed class DailyPlayer(AutoplayBot bot) : IScenePlayer
+{
+    public void Act(Runtime rt, int frame)
+    {
+        if (bot.SceneFrames < 60) return;
+        bool play = !bot.Coverage.Has(BotCoverage.DailyRun) || bot.Rng.NextDouble() < 0.8;
+        if (play && bot.Tap(rt, frame, "playDaily", 40)) return;
+        bot.TapWayBack(rt, frame);
     }
 }

@@ -49,6 +49,28 @@ public static class SavedKeys
     /// <summary>The distance of the last run that equalled the best.</summary>
     public static readonly FloatKey PlayerTotalDistance = Table.ProgressFloat("playerTotalDistance", 0f);
 
+    // Goals: the run count and time played, the three active missions (id and progress, slot by slot), the last
+    // mission handed out (by id, so rows added to the table later take their place in the order), the missions met
+    // (in all and tier by tier), each achievement's date got (yyyymmdd, 0 = not yet; the achievements' own keys are
+    // made from their table), the daily run's best of each of the last 30 days (slot = day number mod 30, with the
+    // date it belongs to) and its streak, and the ten best runs of each land (slot 1 is the best; date 0 is empty).
+    public static readonly IntKey RunsPlayed = Table.ProgressInt("runsPlayed", 0, int.MaxValue);
+    public static readonly FloatKey TimePlayed = Table.ProgressFloat("timePlayed", 0f);
+    public static readonly IntKey[] MissionSlot = Series(3, i => Table.ProgressInt($"mission{i}", 0, 9999));
+    public static readonly FloatKey[] MissionProgress = Series(3, i => Table.ProgressFloat($"mission{i}Progress", 0f));
+    public static readonly IntKey MissionLast = Table.ProgressInt("missionLast", 0, 9999);
+    public static readonly IntKey MissionsMet = Table.ProgressInt("missionsMet", 0, int.MaxValue);
+    public static readonly IntKey[] MissionsMetInTier = Series(9, i => Table.ProgressInt($"missionsMetTier{i}", 0, int.MaxValue));
+    public static readonly IntKey DailyRuns = Table.ProgressInt("dailyRuns", 0, int.MaxValue);
+    public static readonly IntKey DailyStreak = Table.ProgressInt("dailyStreak", 0, int.MaxValue);
+    public static readonly IntKey DailyLastDate = Table.ProgressInt("dailyLastDate", 0, GameDate.Latest);
+    public static readonly IntKey[] DailyDate = Series(30, i => Table.ProgressInt($"daily{i - 1}Date", 0, GameDate.Latest), from: 1);
+    public static readonly FloatKey[] DailyBest = Series(30, i => Table.ProgressFloat($"daily{i - 1}Best", 0f), from: 1);
+    public static readonly BestRunKeys[][] BestRuns = Series(6, land => Series(BestRunKeys.Kept, rank => new BestRunKeys(Table, land, rank)));
+
+    /// <summary>The date each achievement was got (yyyymmdd, 0 = not yet), under "ach_ID".</summary>
+    public static readonly IntKeyFamily Achievements = Table.ProgressIntFamily("ach_", 0, GameDate.Latest);
+
     // Settings, in the order settings.json lists them. Volumes are shares of the sound, kept to hundredths.
     public static readonly FloatKey MusicVolume = Table.SettingFloat("musicVolume", 1f, 0f, 1f, decimals: 2);
     public static readonly FloatKey EffectsVolume = Table.SettingFloat("effectsVolume", 1f, 0f, 1f, decimals: 2);
@@ -56,4 +78,11 @@ public static class SavedKeys
 
     /// <summary>The bought keys of lands 2 to 6 (the first land is always owned).</summary>
     public static readonly IntKey[] LandBought = [DarkBought, SunsetBought, MidnightBought, GreenBought, SmogBought];
+
+    private static T[] Series<T>(int count, Func<int, T> make, int from = 1)
+    {
+        var keys = new T[count];
+        for (int i = 0; i < count; i++) keys[i] = make(from + i);
+        return keys;
+    }
 }

@@ -9,6 +9,7 @@ public static class CommandLine
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder of saved progress and the log (default: $XDG_DATA_HOME/lanefire or ~/.local/share/lanefire)" };
     private static readonly Option<int> Scene = new("--scene") { Description = "Start scene number", DefaultValueFactory = _ => 0 };
     private static readonly Option<int?> Seed = new("--seed") { Description = "Seed of all randomness" };
+    private static readonly Option<DateOnly?> Date = DateOption();
     private static readonly Option<bool> Headless = new("--headless") { Description = "No window and no sound device; fixed 1/60 s frames" };
     private static readonly Option<int?> Frames = InRange(new Option<int?>("--frames") { Description = $"Stop after N frames (headless default {GameOptions.DefaultHeadlessFrames})" }, 1, int.MaxValue);
     private static readonly Option<string?> Input = new("--input") { Description = "Scripted input file: one 'FRAME EVENT ARGS' a line (a recorded session replays as it was played)" };
@@ -40,7 +41,7 @@ public static class CommandLine
         var root = new Command(Name, "Lanefire: a lane-driving shooter");
         foreach (Option o in new Option[]
         {
-            DataDir, Scene, Seed, Headless, Frames, Input, Record, AutoplayFlag, Attract, NoAttract, Screenshot, Log, Width, Height,
+            DataDir, Scene, Seed, Date, Headless, Frames, Input, Record, AutoplayFlag, Attract, NoAttract, Screenshot, Log, Width, Height,
             Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, RenderScale, CheckScreenshot, MakeIcon,
             new System.CommandLine.Help.HelpOption(), new VersionOption { Action = new PrintVersion() },
         })
@@ -50,6 +51,7 @@ public static class CommandLine
             DataDir = result.GetValue(DataDir),
             Scene = result.GetValue(Scene),
             Seed = result.GetValue(Seed),
+            Date = result.GetValue(Date),
             Headless = result.GetValue(Headless),
             Frames = result.GetValue(Frames),
             InputFile = result.GetValue(Input),
@@ -84,6 +86,19 @@ public static class CommandLine
         foreach (var e in parsed.Errors) error.WriteLine($"lanefire: {e.Message}");
         return 2;
     }
+
+    /// <summary>--date YYYY-MM-DD: a day that does not exist is refused.</summary>
+    private static Option<DateOnly?> DateOption() => new("--date")
+    {
+        Description = "The date taken as today (YYYY-MM-DD, UTC), for a repeatable daily run (default: today)",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+            if (Lanefire.Game.GameDate.TryParse(text, out var date)) return date;
+            result.AddError($"--date must be a day written YYYY-MM-DD, not '{text}'");
+            return null;
+        },
+    };
 
     /// <summary>An option whose number must lie within bounds: a value outside is an error, never quietly changed.</summary>
     private static Option<T> InRange<T>(Option<T> option, int min, int max)

@@ -85,6 +85,9 @@ public sealed class GameBoot : IDisposable
             if (header is not null) options = SessionRecording.Replaying(options, header, dataDir);
             recording = options.RecordFile is null ? null : SessionRecording.Open(ref options, dataDir);
             (runtime, ads) = OpenRuntime(options, dataDir);
+            // The game's today: the date asked for, or the computer's (UTC), read from here only.
+            var fixedDate = options.Date;
+            GameDate.Use(runtime, () => fixedDate ?? Today());
             if (header is not null) SessionRecording.NoteVersion(header, runtime.Log);
         }
         catch
@@ -138,6 +141,9 @@ public sealed class GameBoot : IDisposable
             throw;
         }
     }
+
+    /// <summary>Today's date (UTC) by the computer's clock: the host's, never the game's.</summary>
+    public static DateOnly Today() => DateOnly.FromDateTime(DateTime.UtcNow);
 
     private static string FindAssets()
     {

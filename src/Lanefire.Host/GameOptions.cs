@@ -10,6 +10,8 @@ public sealed record GameOptions
     public string? DataDir { get; init; }
     public int Scene { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The date the game takes as today (UTC), for a repeatable daily run; null is the computer's date.</summary>
+    public DateOnly? Date { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? InputFile { get; init; }

@@ -35,7 +35,7 @@ public static class GameSession
             code = play(boot);
             // What the bot reached, for whoever watches a session: on the terminal, not in the log, so that a
             // recording of the session replays to the same log.
-            if (boot.Bot is { } bot) output.WriteLine(bot.Coverage.Report());
+            if (boot.Bot is { } bot) output.WriteLine(bot.Coverage.Report(boot.Runtime.Store));
         }
         // Read after the last save on the way out.
         return code != 0 ? code : boot.ExitCode(error);

@@ -24,12 +24,13 @@ internal sealed class SessionRecording : IDisposable
     public static SessionRecording Open(ref GameOptions options, string dataDir)
     {
         if (options.RecordFile is "") throw new BootException("--record needs a file name");
-        options = options with { Seed = options.Seed ?? Random.Shared.Next() };
+        options = options with { Seed = options.Seed ?? Random.Shared.Next(), Date = options.Date ?? GameBoot.Today() };
         var progress = Path.Combine(dataDir, Engine.ProgressStore.FileName);
         var header = new RecordingHeader
         {
             Version = GameVersion.Text,
             Seed = options.Seed,
+            Date = options.Date?.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture),
             Scene = options.Scene,
             Ads = options.Ads.ToString().ToLowerInvariant(),
             Progress = File.Exists(progress) ? File.ReadAllBytes(progress) : null,
@@ -45,6 +46,7 @@ internal sealed class SessionRecording : IDisposable
         return options with
         {
             Seed = options.Seed ?? header.Seed,
+            Date = options.Date ?? (header.Date is { } d && Game.GameDate.TryParse(d, out var date) ? date : null),
             Scene = options.Scene == 0 && header.Scene is int scene ? scene : options.Scene,
             Ads = options.Ads == AdMode.Ready && Enum.TryParse<AdMode>(header.Ads, true, out var ads) ? ads : options.Ads,
         };

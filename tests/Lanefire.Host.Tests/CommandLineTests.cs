@@ -18,6 +18,8 @@ public class CommandLineTests
     [InlineData("--render-scale 1e0", "--render-scale takes a number written with a point")]
     [InlineData("--render-scale half", "--render-scale takes a number written with a point")]
     [InlineData("--render-scale NaN", "--render-scale must be from 0.25 to 1, not NaN")]
+    [InlineData("--date 2027-02-30", "--date must be a day written YYYY-MM-DD, not '2027-02-30'")]
+    [InlineData("--date tomorrow", "--date must be a day")]
     public void A_value_out_of_bounds_is_an_error_with_exit_code_2(string args, string message)
     {
         var error = new StringWriter();
@@ -33,9 +35,10 @@ public class CommandLineTests
     public void The_bounds_themselves_are_accepted()
     {
         GameOptions? seen = null;
-        int code = CommandLine.Run(["--frames", "1", "--width", "320", "--height", "180", "--render-scale", "0.25"], o => { seen = o; return 0; }, new StringWriter());
+        int code = CommandLine.Run(["--frames", "1", "--width", "320", "--height", "180", "--render-scale", "0.25", "--date", "2028-02-29"], o => { seen = o; return 0; }, new StringWriter());
         Assert.Equal(0, code);
         Assert.Equal((1, 320, 180, 0.25f), (seen!.Frames, seen.Width, seen.Height, seen.RenderScale));
+        Assert.Equal(new DateOnly(2028, 2, 29), seen.Date);
     }
 
     [Fact]

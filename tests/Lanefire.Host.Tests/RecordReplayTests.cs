@@ -116,4 +116,15 @@ public sealed class RecordReplayTests : IDisposable
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Matches(@"^lanefire: the replay parted from the recording by (frame \d+|its last frame)", line);
     }
+
+    [Fact]
+    public void A_recording_keeps_the_date_so_the_replay_dates_its_achievements_and_daily_bests_the_same()
+    {
+        var recording = Path.Combine(root, "dated.txt");
+        var played = Session("dated", new GameOptions { Autoplay = true, Seed = 2, Frames = 9000, RecordFile = recording, Date = new DateOnly(2026, 12, 31) });
+        Assert.Contains("#! date 2026-12-31", File.ReadAllLines(recording));
+        Assert.Contains("20261231", played.Progress);
+        var replayed = Session("replayed", new GameOptions { InputFile = recording });
+        Assert.Equal(played.Progress, replayed.Progress);
+    }
 }

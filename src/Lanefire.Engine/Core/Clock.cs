@@ -41,6 +41,12 @@ public sealed class Clock
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// The next fixed step falls one whole step of scaled time from now: something that must repeat frame for frame
+    /// (a run from a known seed) starts on the same step phase however long the session ran before it.
+    /// </summary>
+    public void RestartFixedSteps() => FixedAccumulator = 0;
+
     internal void BeginFrame(float realDelta)
     {
         if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;

@@ -13,6 +13,8 @@ public sealed record RecordingHeader
 
     public string? Version { get; init; }
     public int? Seed { get; init; }
+    /// <summary>The date the session took as today (yyyy-mm-dd), so that a replay plays the same daily run.</summary>
+    public string? Date { get; init; }
     public int? Scene { get; init; }
     public string? Ads { get; init; }
     /// <summary>progress.json as it was when the session began, byte for byte (base64 in the file).</summary>
@@ -42,6 +44,7 @@ public sealed record RecordingHeader
             {
                 "version" => h with { Version = value },
                 "seed" => h with { Seed = Int(value) },
+                "date" => h with { Date = value },
                 "scene" => h with { Scene = Int(value) },
                 "ads" => h with { Ads = value },
                 "progress" => h with { Progress = Bytes(value) },
@@ -86,6 +89,7 @@ public sealed record RecordingHeader
         w.WriteLine("# (the seed, start scene, advert mode, starting progress and length below are taken from here).");
         if (Version is not null) w.WriteLine(Mark + "version " + Version);
         if (Seed is int seed) w.WriteLine(Mark + "seed " + seed.ToString(CultureInfo.InvariantCulture));
+        if (Date is not null) w.WriteLine(Mark + "date " + Date);
         if (Scene is int scene) w.WriteLine(Mark + "scene " + scene.ToString(CultureInfo.InvariantCulture));
         if (Ads is not null) w.WriteLine(Mark + "ads " + Ads);
         if (Progress is not null) w.WriteLine(Mark + "progress " + Convert.ToBase64String(Progress));

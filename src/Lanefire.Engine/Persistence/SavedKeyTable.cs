@@ -10,6 +10,7 @@ public sealed class SavedKeyTable
     private readonly Dictionary<string, SavedKey> progress = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SavedKey> settings = new(StringComparer.Ordinal);
     private readonly List<SavedKey> settingsInOrder = new();
+    private readonly List<IntKeyFamily> families = new();
 
     /// <summary>The settings keys in the order settings.json lists them.</summary>
     public IReadOnlyList<SavedKey> Settings => settingsInOrder;
@@ -25,8 +26,25 @@ public sealed class SavedKeyTable
 
     public BoolKey SettingBool(string name, bool defaultValue = false) => AddSetting(new BoolKey(name, defaultValue));
 
-    /// <summary>The progress key of that name, or null when the game saves none.</summary>
-    public SavedKey? ProgressKey(string name) => progress.GetValueOrDefault(name);
+    /// <summary>
+    /// A family of whole-number progress keys that share a prefix, a range and a default, named by what a data table
+    /// lists (one per achievement): every name that starts with the prefix is checked against the range.
+    /// </summary>
+    public IntKeyFamily ProgressIntFamily(string prefix, int min, int max, int defaultValue = 0)
+    {
+        var family = new IntKeyFamily(prefix, defaultValue, min, max);
+        families.Add(family);
+        return family;
+    }
+
+    /// <summary>The progress key of that name (listed, or of a family), or null when the game saves none.</summary>
+    public SavedKey? ProgressKey(string name)
+    {
+        if (progress.TryGetValue(name, out var key)) return key;
+        foreach (var family in families)
+            if (name.StartsWith(family.Prefix, StringComparison.Ordinal) && name.Length > family.Prefix.Length) return family.Key(name[family.Prefix.Length..]);
+        return null;
+    }
 
     public SavedKey? SettingKey(string name) => settings.GetValueOrDefault(name);
 
@@ -42,4 +60,10 @@ public sealed class SavedKeyTable
         if (!keys.TryAdd(key.Name, key)) throw new InvalidOperationException($"the saved key '{key.Name}' is listed twice");
         return key;
     }
+}
+
+/// <summary>Whole-number keys named PREFIX + a table's id, all with one range and default.</summary>
+public sealed record IntKeyFamily(string Prefix, int Default, int Min, int Max)
+{
+    public IntKey Key(string id) => new(Prefix + id, Default, Min, Max);
 }

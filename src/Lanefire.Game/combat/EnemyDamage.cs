@@ -7,6 +7,7 @@ public class EnemyDamage : Behaviour
 {
     public float health;
     private int kills;
+    private bool downed;
 
     public override void Start()
     {
@@ -20,6 +21,11 @@ public class EnemyDamage : Behaviour
         {
             kills += 1;
             health -= 1f;
+            if (health <= 0f && !downed)
+            {
+                downed = true;
+                RunTally.Add(Runtime, "helicopter");
+            }
             if (health <= 0f) Remove(GameObject);
         }
         if (tag == "Player") Remove(GameObject);

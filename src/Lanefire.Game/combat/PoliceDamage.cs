@@ -5,6 +5,7 @@ public class PoliceDamage : WreckingOpponent
 {
     protected override float StartHealth => 1f;
     protected override int Kills => 1;
+    protected override string TallyName => "police";
 
     public override void Start()
     {

@@ -53,6 +53,7 @@ public class Reload : Behaviour
         // The copy may be a frame old; the car gets that copy plus the pickup's rounds.
         startammo += rounds;
         playerScript.ammo = startammo;
+        RunTally.Add(Runtime, "ammo");
         Remove(GameObject);
     }
 

@@ -5,4 +5,5 @@ public class SwatDamage : WreckingOpponent
 {
     protected override float StartHealth => 2f;
     protected override int Kills => 3;
+    protected override string TallyName => "swat";
 }

@@ -25,6 +25,13 @@ public abstract class WreckingOpponent : Behaviour
     /// <summary>Kills it counts when destroyed.</summary>
     protected abstract int Kills { get; }
 
+    /// <summary>What the run's tally counts it as ("police", "swat").</summary>
+    protected abstract string TallyName { get; }
+
+    /// <summary>Shots that land this close together came from one volley (a gun's shots fly side by side).</summary>
+    private const float VolleySeconds = 0.15f;
+    private float firstHitAt = -1f;
+
     public override void Start()
     {
         health = StartHealth;
@@ -37,6 +44,7 @@ public abstract class WreckingOpponent : Behaviour
         if (tag == "Bullet")
         {
             health -= 1f;
+            if (firstHitAt < 0f) firstHitAt = Time.Time;
             // A flying wreck that is shot again counts again.
             if (health <= 0f)
             {
@@ -65,6 +73,8 @@ public abstract class WreckingOpponent : Behaviour
     {
         Constant.enemiesKilled += Kills;
         Constant.newEnemiesKilled += Kills;
+        RunTally.Add(Runtime, TallyName);
+        if (StartHealth > 1f && Time.Time - firstHitAt <= VolleySeconds) RunTally.Add(Runtime, TallyName + "Volley");
         animation = WreckEffects.Explode(this, animation);
         Remove(GameObject, 1.5f);
     }

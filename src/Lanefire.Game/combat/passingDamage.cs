@@ -51,6 +51,7 @@ public class passingDamage : Behaviour
         Constant.coins -= 3f;
         Constant.newCoins -= 3;
         Constant.newEnemiesKilled -= 3;
+        RunTally.Add(Runtime, "passing");
         animation = WreckEffects.Explode(this, animation);
         Remove(GameObject, 1.5f);
     }

@@ -29,6 +29,8 @@ public class PowerUpPickup : Behaviour
     {
         if (contact.OtherTag != "Player") return;
         timers?.Give(kind, seconds, sound);
+        RunTally.Add(Runtime, "powerups");
+        RunTally.Add(Runtime, kind);
         Remove(GameObject);
     }
 

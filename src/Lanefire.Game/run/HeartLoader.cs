@@ -38,6 +38,7 @@ public class HeartLoader : Behaviour
             starthealth += newHealth;
             playerScript.health += newHealth;
         }
+        RunTally.Add(Runtime, "hearts");
         Remove(GameObject);
     }
 

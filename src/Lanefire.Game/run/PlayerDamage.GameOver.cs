@@ -84,6 +84,8 @@ public partial class PlayerDamage
         if (newCoins > bestCoins) Store.Set(SavedKeys.PlayerBestCoins, newCoins);
         if (newDistance > bestDistance) Store.Set(SavedKeys.PlayerBestDistance, newDistance);
         if (newKills > bestKills) Store.Set(SavedKeys.PlayerBestKills, newKills);
+        // Missions, achievements, the best runs and the daily best count the run once its results are saved.
+        RunOutcome.Settle(Runtime);
     }
 
     public void ShowRewardedVideo()

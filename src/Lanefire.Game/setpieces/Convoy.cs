@@ -55,6 +55,7 @@ public class Convoy : Behaviour
         if (!broken && column.Count > 0 && column.TrueForAll(c => c.Shot))
         {
             broken = true;
+            RunTally.Add(Runtime, "convoys");
             SetPiecePay.Counts(breakCoins, 0);
             if (rewardSound is not null) GameObject.GetComponent<SoundSource>()?.PlayOneShot(rewardSound);
             Log.Write("convoy broken");

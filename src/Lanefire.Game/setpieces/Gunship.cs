@@ -132,6 +132,7 @@ public class Gunship : Behaviour
         engine?.Stop();
         if (downSound is not null) engine?.PlayOneShot(downSound);
         SetPiecePay.Counts(payCoins, payKills);
+        RunTally.Add(Runtime, "gunships");
         float z = Transform.Position.Z;
         int lane = (int)MathF.Round((Math.Clamp(Transform.Position.X, -5f, 5f) + 5f) / 2.5f);
         // Crates in the gunship's lane and the lanes either side, the prize in its own lane behind them.

@@ -40,6 +40,7 @@ public class Roadblock : Behaviour
         if (!broken && cars.Count > 0 && cars.TrueForAll(c => c.Shot))
         {
             broken = true;
+            RunTally.Add(Runtime, "roadblocks");
             SetPiecePay.Counts(breakCoins, 0);
             if (rewardSound is not null) GameObject.GetComponent<SoundSource>()?.PlayOneShot(rewardSound);
             Log.Write("roadblock broken");

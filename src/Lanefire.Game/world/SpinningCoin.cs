@@ -34,6 +34,7 @@ public abstract class SpinningCoin : Behaviour
         int value = PowerUpTimers.Of(this)?.On(PowerUpTimers.DoubleCoins) == true ? 2 * Value : Value;
         Constant.coins += value;
         Constant.newCoins += value;
+        RunTally.Of(Runtime).Coins(value);
         Remove(GameObject);
     }
 }
