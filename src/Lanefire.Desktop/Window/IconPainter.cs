@@ -8,7 +8,8 @@ namespace Lanefire.Desktop.Window;
 /// <summary>
 /// Paints the game's icon from its own model of the red sedan, seen from the front right, with the lit shader, on
 /// a round badge of road colour. A maintainer's tool (<c>--make-icon FILE</c>): its output is kept as
-/// assets/icons/lanefire.png, which the window and the Linux desktop entry use.
+/// assets/icons/lanefire.png, which the window and the Linux desktop entry use (tools/make_icon_sizes.py makes the
+/// icon theme's sizes and the Windows executable's icon from it).
 /// </summary>
 internal static unsafe class IconPainter
 {
