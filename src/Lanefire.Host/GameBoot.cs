@@ -322,6 +322,11 @@ public sealed class GameBoot : IDisposable
             error.WriteLine($"lanefire: {stopped}");
             return SaveFailedExitCode;
         }
+        if (Runtime.Settings.SaveFailing && !Runtime.Store.SaveFailing)
+        {
+            error.WriteLine($"lanefire: the last settings save failed, so settings changed since the last good save are lost (see {Path.Combine(DataDir, DataFolder.LogFileName)})");
+            return SaveFailedExitCode;
+        }
         if (!Runtime.Store.SaveFailing) return 0;
         error.WriteLine($"lanefire: the last save failed, so progress since the last good save is lost (see {Path.Combine(DataDir, DataFolder.LogFileName)})");
         return SaveFailedExitCode;

@@ -159,4 +159,37 @@ public sealed class DataFolderFaultTests : IDisposable
         boot.Dispose();
         Assert.Equal(0, boot.ExitCode(new StringWriter()));
     }
+
+    [Fact]
+    public void A_data_folder_removed_while_the_game_runs_is_made_again_with_the_sessions_progress_and_the_player_is_told()
+    {
+        using var boot = GameBoot.Start(Options("removed"));
+        boot.RunHeadless(3);
+        Directory.Delete(boot.DataDir, recursive: true);
+        boot.Runtime.Store.SetInt("soundOn", 1);
+        boot.RunHeadless(2);
+        Assert.True(File.Exists(Path.Combine(boot.DataDir, "progress.json")));
+        var notice = Assert.Single(boot.Runtime.Log.Notices);
+        Assert.Contains("was removed while the game ran; it was made again with this session's progress.json", notice);
+        Assert.Contains("warning: " + notice, boot.Runtime.Log.Lines);
+        Assert.False(boot.Runtime.Store.SaveFailing);
+    }
+
+    [Fact]
+    public void A_session_whose_last_settings_save_failed_ends_with_the_same_code_and_one_line()
+    {
+        var boot = GameBoot.Start(Options("settings-lost"));
+        boot.RunHeadless(3);
+        Directory.Delete(boot.DataDir, recursive: true);
+        File.WriteAllText(boot.DataDir, "a file where the data folder was");
+        boot.Runtime.Settings.Set(Lanefire.Game.SavedKeys.MusicVolume, 0.5f);
+        boot.RunHeadless(2);
+        boot.Dispose();
+        Assert.True(boot.Runtime.Settings.SaveFailing);
+        Assert.False(boot.Runtime.Store.SaveFailing);
+        var error = new StringWriter();
+        Assert.Equal(GameBoot.SaveFailedExitCode, boot.ExitCode(error));
+        Assert.Contains("the last settings save failed", Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        File.Delete(boot.DataDir);
+    }
 }

@@ -5,16 +5,18 @@ using Raylib_cs;
 namespace Lanefire.Desktop.Ui;
 
 /// <summary>
-/// A small plate at the bottom left of the game, over everything, while saved progress cannot be written: the player learns it in
+/// A small plate at the bottom left of the game, over everything, while saved progress (or the settings) cannot be written: the player learns it in
 /// the game and not only from the log. It goes once a save succeeds.
 /// </summary>
 internal sealed class SaveFailedNotice(Fonts fonts)
 {
     public const string Text = "Progress cannot be saved (see the log)";
+    public const string SettingsText = "Settings cannot be saved (see the log)";
 
     public void Draw(Runtime runtime)
     {
-        if (!runtime.Store.SaveFailing) return;
+        if (!runtime.Store.SaveFailing && !runtime.Settings.SaveFailing) return;
+        var Text = runtime.Store.SaveFailing ? SaveFailedNotice.Text : SettingsText;
         var game = runtime.Screen.Frame.Game;
         float s = runtime.Screen.Frame.Scale;
         float size = 20 * s, pad = 8 * s;

@@ -19,6 +19,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly AdRenderer ads;
     private readonly DemoBanner demo;
     private readonly SaveFailedNotice saveFailed;
+    private readonly PlayerNotices notices;
 
     private readonly FeedbackEffects? feedback;
 
@@ -34,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
         ads = new AdRenderer(fonts);
         demo = new DemoBanner(fonts);
         saveFailed = new SaveFailedNotice(fonts);
+        notices = new PlayerNotices(fonts);
     }
 
     public WorldRenderer World { get; }
@@ -53,6 +55,7 @@ internal sealed class FrameRenderer : IDisposable
         if (feedback is not null) FeedbackOverlay.Draw(feedback, runtime.Screen, fonts);
         if (houseAds is not null) ads.Draw(runtime, houseAds);
         saveFailed.Draw(runtime);
+        notices.Draw(runtime);
     }
 
     public void Dispose()

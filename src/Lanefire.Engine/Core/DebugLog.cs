@@ -34,6 +34,21 @@ public sealed class DebugLog : IDisposable
     public void Write(string text) => Add(text);
     public void Write(object? value) => Add(value?.ToString() ?? "Null");
     public void Warning(string text) => Add("warning: " + text);
+
+    private readonly List<string> notices = new();
+
+    /// <summary>Warnings the player is also told of on screen (a repaired save, a data folder made again), oldest first.</summary>
+    public IReadOnlyList<string> Notices => notices;
+
+    /// <summary>A warning that the front end also shows the player, once.</summary>
+    public void Notice(string text)
+    {
+        Warning(text);
+        Show(text);
+    }
+
+    /// <summary>Shows the player a warning already written.</summary>
+    public void Show(string text) => notices.Add(text);
     public void Engine(string text) => Add("engine: " + text);
 
     /// <summary>

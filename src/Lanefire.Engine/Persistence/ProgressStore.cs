@@ -25,7 +25,14 @@ public sealed class ProgressStore
         this.log = log;
         Keys = keys ?? new SavedKeyTable();
         DataDir = dataDir;
-        if (dataDir is not null) LoadFromDisk();
+        if (dataDir is not null)
+        {
+            long before = log.TotalLines;
+            LoadFromDisk();
+            // What reading mended is the player's business too: the first thing said goes on screen.
+            if (log.TotalLines > before && log.Lines[^(int)(log.TotalLines - before)] is var first && first.StartsWith("warning: ", StringComparison.Ordinal))
+                log.Show(first["warning: ".Length..]);
+        }
     }
 
     /// <summary>The keys this store checks what it reads against.</summary>

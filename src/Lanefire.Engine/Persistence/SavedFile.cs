@@ -16,7 +16,13 @@ internal sealed class SavedFile
     {
         this.log = log;
         File = new AtomicFile(path, log.Warning);
+        folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        folderSeen = folder is not null && Directory.Exists(folder);
     }
+
+    private readonly string? folder;
+    // The folder was there once: if it is gone at a write, it was removed while the game ran.
+    private bool folderSeen;
 
     public AtomicFile File { get; }
 
@@ -36,11 +42,17 @@ internal sealed class SavedFile
     {
         try
         {
+            // A folder removed under the game is made again with this session's file, and the player is told,
+            // rather than the game going on as if nothing had happened (what else the folder held is gone).
+            bool remade = folderSeen && folder is not null && !Directory.Exists(folder);
+            if (remade) onDisk = null;
             if (onDisk is null || !bytes.AsSpan().SequenceEqual(onDisk))
             {
                 File.Write(bytes, PreviousGood);
                 onDisk = PreviousGood = bytes;
+                if (remade) log.Notice($"the data folder '{folder}' was removed while the game ran; it was made again with this session's {Name}");
             }
+            folderSeen = true;
             if (Failing) log.Warning($"{Name} written again");
             Failing = false;
             return true;

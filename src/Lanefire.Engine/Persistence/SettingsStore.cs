@@ -25,7 +25,14 @@ public sealed class SettingsStore
     {
         this.log = log;
         this.keys = keys ?? new SavedKeyTable();
-        if (dataDir is not null) Load(Path.Combine(dataDir, FileName));
+        if (dataDir is not null)
+        {
+            long before = log.TotalLines;
+            Load(Path.Combine(dataDir, FileName));
+            // What reading mended is the player's business too: the first thing said goes on screen.
+            if (log.TotalLines > before && log.Lines[^(int)(log.TotalLines - before)] is var first && first.StartsWith("warning: ", StringComparison.Ordinal))
+                log.Show(first["warning: ".Length..]);
+        }
     }
 
     /// <summary>Whether the last attempt to write the file failed (cleared by the next write that succeeds).</summary>

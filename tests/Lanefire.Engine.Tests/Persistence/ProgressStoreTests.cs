@@ -140,6 +140,8 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Contains("restored from progress.json.bak", warning);
         var aside = Assert.Single(Directory.GetFiles(dir, "progress.json.bad-*"));
         Assert.Equal(corrupt, File.ReadAllText(aside));
+        // The player is told too, once, where the damaged copy went.
+        Assert.Contains(Path.GetFileName(aside), Assert.Single(again.Log.Notices));
     }
 
     [Fact]

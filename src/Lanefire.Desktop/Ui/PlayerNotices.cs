@@ -1,0 +1,58 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Ui;
+
+/// <summary>
+/// What the game mended for the player (a damaged save restored from its backup, an entry dropped, the data folder
+/// made again) shown once on screen, each for a few seconds at the bottom of the game, and not only in the log.
+/// </summary>
+internal sealed class PlayerNotices(Fonts fonts)
+{
+    private const double ShownSeconds = 8;
+    private int shown;
+    private double since = double.NaN;
+
+    public void Draw(Runtime runtime)
+    {
+        var notices = runtime.Log.Notices;
+        if (shown >= notices.Count) return;
+        double now = Raylib.GetTime();
+        if (double.IsNaN(since)) since = now;
+        if (now - since > ShownSeconds)
+        {
+            shown++;
+            since = double.NaN;
+            return;
+        }
+        var game = runtime.Screen.Frame.Game;
+        float s = runtime.Screen.Frame.Scale;
+        float size = 18 * s, pad = 10 * s, width = game.W - 4 * pad;
+        var lines = Wrap(notices[shown], size, width);
+        float lineHeight = size * 1.2f;
+        float h = lines.Count * lineHeight + pad;
+        var plate = new Rectangle(game.X + 2 * pad - pad / 2, game.Y + game.H - 64 * s - h, width + pad, h);
+        Raylib.DrawRectangleRec(plate, new Color(20, 26, 40, 235));
+        for (int i = 0; i < lines.Count; i++)
+            fonts.Draw(fonts.Regular, lines[i], new Vector2(plate.X + pad / 2, plate.Y + pad / 2 + i * lineHeight), size, Color.White);
+    }
+
+    private List<string> Wrap(string text, float size, float width)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in ("Note: " + text).Split(' '))
+        {
+            var longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && fonts.Measure(fonts.Regular, longer, size).X > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = longer;
+        }
+        if (line.Length > 0) lines.Add(line);
+        return lines;
+    }
+}
