@@ -714,7 +714,7 @@ def gunship():
 MODELS.update({
     "powerups/magnet": magnet_pickup(), "powerups/shield": shield_pickup(), "powerups/double_coins": double_coins_pickup(),
     "powerups/surge": surge_pickup(), "powerups/shield_bubble": shield_bubble(),
-    "setpieces/roadblock_car": turned_round(roadblock_car()), "setpieces/gunship": turned_round(raised(gunship(), 1.65)),
+    "setpieces/roadblock_car": turned_round(roadblock_car()), "setpieces/gunship": turned_round(raised(scaled(gunship(), 1.4), 2.2)),
 })
 
 if __name__ == "__main__":

@@ -26,6 +26,9 @@ public class Gunship : Behaviour
     /// <summary>Units across it drifts each fixed step.</summary>
     public float driftPace = 0.06f;
     public List<string> patterns = new();
+    /// <summary>Heavier patterns (more lanes a volley, always one left open), drawn instead from this distance on.</summary>
+    public List<string> fiercePatterns = new();
+    public float fierceFromMetres = 1200f;
     public GameObject? bomb;
     public int payCoins = 30;
     public int payKills = 5;
@@ -104,7 +107,8 @@ public class Gunship : Behaviour
         var groups = volleys.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (volleyAt >= groups.Length)
         {
-            volleys = patterns[Random.Range(0, patterns.Count)];
+            var from = fiercePatterns.Count > 0 && Constant.distance >= fierceFromMetres ? fiercePatterns : patterns;
+            volleys = from[Random.Range(0, from.Count)];
             groups = volleys.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             volleyAt = 0;
             if (groups.Length == 0) return;

@@ -4,12 +4,18 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Police cars parked across the road, one in each lane but one: the gap, drawn at start, with an ammunition
-/// crate and a prize behind it for whoever drives through. Shooting every car breaks the roadblock, which pays a bonus.
+/// crate and a prize behind it for whoever drives through; further on in the run, more rows behind it, each
+/// with a gap of its own. Shooting every car breaks the roadblock, which pays a bonus.
 /// The object itself stays put; its cars scroll; it goes when they have.
 /// </summary>
 public class Roadblock : Behaviour
 {
     public int breakCoins = 10;
+    /// <summary>A further row of cars, with a gap of its own, for every so many metres of the run.</summary>
+    public GameObject? car;
+    public float metresPerRow = 900f;
+    public int mostRows = 3;
+    public float rowSpacing = 24f;
     public AudioClip? rewardSound;
 
     internal int gapLane = -1;
@@ -31,6 +37,18 @@ public class Roadblock : Behaviour
         cars.RemoveAt(gap);
         parts.Remove(open.GameObject);
         Remove(open.GameObject);
+        int rows = Math.Min(mostRows, 1 + (int)(Constant.distance / MathF.Max(1f, metresPerRow)));
+        for (int row = 1; row < rows && car is not null; row++)
+        {
+            int rowGap = Random.Range(0, 5);
+            for (int lane = 0; lane < 5; lane++)
+            {
+                if (lane == rowGap) continue;
+                var c = Instantiate(car, Transform.Position + new System.Numerics.Vector3(SetPiecePay.LaneX(lane), 0f, row * rowSpacing), System.Numerics.Quaternion.Identity, Transform);
+                parts.Add(c);
+                if (c.GetComponent<PoliceDamage>() is { } d) cars.Add(d);
+            }
+        }
         foreach (var p in parts)
             if (p.Name is "crate" or "prize") p.Transform.LocalPosition = p.Transform.LocalPosition with { X = open.Transform.LocalPosition.X };
     }

@@ -5,8 +5,8 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Brings the set pieces of the table in the scene data: the first at <see cref="firstMetres"/>, then each after a
-/// gap that shrinks by <see cref="shrink"/> down to <see cref="minGapMetres"/>, so they come more often the further
-/// the run goes. Each is announced on the banner a moment before it comes, and none comes while the last one is
+/// gap that shrinks by <see cref="shrink"/> down to <see cref="minGapMetres"/>, which itself
+/// tightens with the distance, so they come more often the further the run goes. Each is announced on the banner a moment before it comes, and none comes while the last one is
 /// still on the road.
 /// </summary>
 public class SetPieceDirector : Behaviour
@@ -28,6 +28,9 @@ public class SetPieceDirector : Behaviour
     public float gapMetres = 330f;
     public float shrink = 0.88f;
     public float minGapMetres = 120f;
+    /// <summary>The least gap itself shrinks by this much for every kilometre of the run, down to <see cref="tightestGapMetres"/>.</summary>
+    public float tighterPerKm = 20f;
+    public float tightestGapMetres = 50f;
     /// <summary>Seconds the banner shows before the piece comes.</summary>
     public float warnSeconds = 2f;
     /// <summary>How far down the road a piece is placed.</summary>
@@ -68,7 +71,8 @@ public class SetPieceDirector : Behaviour
         Log.Write("set piece: " + pending.name);
         bannerPlate?.SetActive(false);
         nextAt = Constant.distance + gap;
-        gap = MathF.Max(minGapMetres, gap * shrink);
+        float least = MathF.Max(tightestGapMetres, minGapMetres - tighterPerKm * Constant.distance / 1000f);
+        gap = MathF.Max(least, gap * shrink);
         pending = null;
     }
 

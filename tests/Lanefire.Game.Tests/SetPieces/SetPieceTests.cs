@@ -107,6 +107,22 @@ public class SetPieceTests
         Assert.Equal(coins + rb.breakCoins, Constant.newCoins);
     }
 
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1000, 8)]
+    [InlineData(5000, 12)]
+    public void Further_on_a_roadblock_has_more_rows_each_with_a_gap(int metres, int cars)
+    {
+        using var rt = Run();
+        Constant.distance = metres;
+        var block = Place(rt, "setpieces/roadblock");
+        rt.RunFrames(1);
+        var placed = rt.World.Objects.Where(o => o.Tag == "Enemy" && o.Transform.Parent == block.Transform && !o.IsRemoved).ToList();
+        Assert.Equal(cars, placed.Count);
+        foreach (var row in placed.GroupBy(o => MathF.Round(o.Transform.LocalPosition.Z)))
+            Assert.Equal(4, row.Count());
+    }
+
     [Fact]
     public void A_convoy_comes_in_two_lanes_never_side_by_side_with_more_vans_further_on()
     {
