@@ -218,8 +218,10 @@ public sealed class ProgressStore
     private static string? EmptiedAgainst(ProgressFile main, ProgressFile backup)
     {
         if (main.Unreadable is not null) return null;
-        if (main.Ints.Count == 0 && backup.Ints.Count > 0) return "its \"int\" section is empty but the backup's is not";
-        if (main.Floats.Count == 0 && backup.Floats.Count > 0) return "its \"float\" section is empty but the backup's is not";
+        // A section whose entries were all dropped was not empty: its entries are mended one by one instead.
+        bool Held(string section) => main.Dropped.Exists(d => d.Section == section && d.Key.Length > 0);
+        if (main.Ints.Count == 0 && !Held("int") && backup.Ints.Count > 0) return "its \"int\" section is empty but the backup's is not";
+        if (main.Floats.Count == 0 && !Held("float") && backup.Floats.Count > 0) return "its \"float\" section is empty but the backup's is not";
         return null;
     }
 

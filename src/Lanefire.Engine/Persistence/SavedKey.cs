@@ -3,21 +3,33 @@ using System.Globalization;
 namespace Lanefire.Engine;
 
 /// <summary>
-/// One saved entry's name, kind, default and range. The name is what the file holds; a value read from a file
-/// outside the range is dropped with a warning naming the key, and the default (or the backup's value) used.
+/// One saved entry's name, kind, default and range, made only by a <see cref="SavedKeyTable"/> so that every key the
+/// game uses is in its table. The name is what the file holds; a value read from a file outside the range is dropped
+/// with a warning naming the key, and the default (or the backup's value) used.
 /// </summary>
-public abstract record SavedKey(string Name)
+public abstract class SavedKey
 {
+    private protected SavedKey(string name) => Name = name;
+
+    public string Name { get; }
+
     /// <summary>The kind as a progress file's section names it ("int", "float") or a settings file holds it ("bool").</summary>
     public abstract string Kind { get; }
 
     /// <summary>The range as a warning says it, e.g. "0 to 6".</summary>
     public abstract string Range { get; }
+
+    public override string ToString() => $"{Kind} '{Name}'";
 }
 
 /// <summary>A whole-number entry: flags, codes and choices.</summary>
-public sealed record IntKey(string Name, int Default = 0, int Min = int.MinValue, int Max = int.MaxValue) : SavedKey(Name)
+public sealed class IntKey : SavedKey
 {
+    internal IntKey(string name, int defaultValue, int min, int max) : base(name) => (Default, Min, Max) = (defaultValue, min, max);
+
+    public int Default { get; }
+    public int Min { get; }
+    public int Max { get; }
     public override string Kind => "int";
     public override string Range => string.Create(CultureInfo.InvariantCulture, $"{Min} to {Max}");
     public bool Accepts(int value) => value >= Min && value <= Max;
@@ -27,9 +39,17 @@ public sealed record IntKey(string Name, int Default = 0, int Min = int.MinValue
 /// A number entry: balances, distances, volumes. <see cref="Decimals"/>, when set, is the precision a setting is
 /// kept at (a volume stepped by tenths stays 0.7, not 0.70000005).
 /// </summary>
-public sealed record FloatKey(string Name, float Default = 0f, float Min = float.MinValue, float Max = float.MaxValue, int? Decimals = null) : SavedKey(Name)
+public sealed class FloatKey : SavedKey
 {
+    internal FloatKey(string name, float defaultValue, float min, float max, int? decimals) : base(name) =>
+        (Default, Min, Max, Decimals) = (defaultValue, min, max, decimals);
+
+    public float Default { get; }
+    public float Min { get; }
+    public float Max { get; }
+    public int? Decimals { get; }
     public override string Kind => "float";
+
     public override string Range => (Min, Max) switch
     {
         (float.MinValue, float.MaxValue) => "any number",
@@ -49,8 +69,11 @@ public sealed record FloatKey(string Name, float Default = 0f, float Min = float
 }
 
 /// <summary>A yes-or-no entry (settings only; progress keeps its flags as integers 0 and 1).</summary>
-public sealed record BoolKey(string Name, bool Default = false) : SavedKey(Name)
+public sealed class BoolKey : SavedKey
 {
+    internal BoolKey(string name, bool defaultValue) : base(name) => Default = defaultValue;
+
+    public bool Default { get; }
     public override string Kind => "bool";
     public override string Range => "true or false";
 }

@@ -19,7 +19,7 @@ public sealed class SavedKeyTable
 
     public IntKey ProgressInt(string name, int min, int max, int defaultValue = 0) => Add(progress, new IntKey(name, defaultValue, min, max));
 
-    public FloatKey ProgressFloat(string name, float min = float.MinValue, float max = float.MaxValue) => Add(progress, new FloatKey(name, 0f, min, max));
+    public FloatKey ProgressFloat(string name, float min = float.MinValue, float max = float.MaxValue) => Add(progress, new FloatKey(name, 0f, min, max, null));
 
     public FloatKey SettingFloat(string name, float defaultValue, float min, float max, int? decimals = null) =>
         AddSetting(new FloatKey(name, defaultValue, min, max, decimals));
