@@ -14,11 +14,12 @@ for i in $(seq 1 "$n"); do
   rec="$work/s$i.txt"
   sig=${signals[$((i % 3))]}
   if [ $((i % 2)) = 0 ]; then kind=window; else kind=headless; fi
+  # A command started with & in a script ignores SIGINT; the game gets the signals a terminal would give it.
   if [ "$kind" = window ]; then
-    xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/Lanefire.Desktop --no-build -- --autoplay --seed "$i" \
+    env --default-signal=INT xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project src/Lanefire.Desktop --no-build -- --autoplay --seed "$i" \
       --record "$rec" --data-dir "$work/p$i" >/dev/null 2>&1 &
   else
-    dotnet run --project src/Lanefire.Host --no-build -- --headless --autoplay --seed "$i" --frames 100000000 \
+    env --default-signal=INT dotnet run --project src/Lanefire.Host --no-build -- --headless --autoplay --seed "$i" --frames 100000000 \
       --record "$rec" --data-dir "$work/p$i" >/dev/null 2>&1 &
   fi
   # Wait for the session to get going, then a random while more.
@@ -27,6 +28,9 @@ for i in $(seq 1 "$n"); do
   # The game's own process (under xvfb-run or dotnet run): the newest one writing this recording.
   pid=$(pgrep -n -f -- "--record $rec" | head -1)
   [ -n "$pid" ] && kill -"$sig" "$pid"
+  # A polite signal ends the session within a frame or two; past 30 s the check says so and kills it.
+  for _ in $(seq 1 300); do [ -z "$(jobs -rp)" ] && break; sleep 0.1; done
+  if [ -n "$(jobs -rp)" ]; then echo "session $i: SIG$sig did not end the game"; pkill -KILL -f -- "--record $rec"; fi
   wait 2>/dev/null
   frames=$(grep '^#! frames ' "$rec" | tail -1 | cut -d' ' -f3)
   ended=$(grep -c '^#! end ' "$rec" || true)
