@@ -18,7 +18,7 @@ internal sealed class DataCheck
         Outcome = Task.Run(() =>
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            var settings = HouseAdSettings.Load(library.Root);
+            var settings = HouseAdSettings.Load(library);
             new SceneFiles(library).CheckAll();
             return (clock.Elapsed.TotalMilliseconds, settings);
         });

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Lanefire.Engine.Ads;
 
 /// <summary>
@@ -11,20 +9,15 @@ public sealed record HouseAdSettings
     public string RewardedPlacement { get; init; } = "rewardedVideo";
     public string InterstitialPlacement { get; init; } = "video";
 
-    public const string FileName = "config/ads.json";
-
-    /// <summary>Reads the settings under <paramref name="assetsRoot"/>; a missing file or key keeps the default.</summary>
-    public static HouseAdSettings Load(string assetsRoot)
+    /// <summary>Reads the settings from the assets' advert file; a missing file or key keeps the default.</summary>
+    public static HouseAdSettings Load(Data.AssetLibrary library)
     {
-        var path = Path.Combine(assetsRoot, FileName);
-        if (!File.Exists(path)) return new HouseAdSettings();
-        try
+        var file = AdsFile.Read(library);
+        var defaults = new HouseAdSettings();
+        return new HouseAdSettings
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), HouseAdSettingsJson.Default.HouseAdSettings) ?? new HouseAdSettings();
-        }
-        catch (JsonException e)
-        {
-            throw new Data.LoadException(FileName, "", $"not readable advert settings: {e.Message}", e);
-        }
+            RewardedPlacement = file.Text("rewardedPlacement") ?? defaults.RewardedPlacement,
+            InterstitialPlacement = file.Text("interstitialPlacement") ?? defaults.InterstitialPlacement,
+        };
     }
 }

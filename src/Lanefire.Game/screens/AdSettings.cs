@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Lanefire.Engine;
+using Lanefire.Engine.Ads;
 
 namespace Lanefire.Game;
 
@@ -18,37 +18,24 @@ public sealed class AdSettings
     /// <summary>The settings of the runtime's assets folder, read once per folder.</summary>
     public static AdSettings For(Runtime runtime)
     {
-        var root = runtime.Assets?.Root;
-        if (root is null) return new AdSettings();
+        var library = runtime.Assets;
+        if (library is null) return new AdSettings();
         lock (ByRoot)
         {
-            if (!ByRoot.TryGetValue(root, out var settings)) ByRoot[root] = settings = Read(Path.Combine(root, "config", "ads.json"));
+            if (!ByRoot.TryGetValue(library.Root, out var settings)) ByRoot[library.Root] = settings = From(AdsFile.Read(library));
             return settings;
         }
     }
 
-    /// <summary>Reads a settings file; anything absent or unreadable keeps its fallback.</summary>
-    public static AdSettings Read(string path)
+    /// <summary>The identifiers the advert file gives; anything absent keeps its fallback.</summary>
+    public static AdSettings From(AdsFile file)
     {
         var fallback = new AdSettings();
-        if (!File.Exists(path)) return fallback;
-        try
+        return new AdSettings
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var r = doc.RootElement;
-            return new AdSettings
-            {
-                GameId = Text(r, "gameId") ?? fallback.GameId,
-                BannerPlacement = Text(r, "bannerPlacement") ?? fallback.BannerPlacement,
-                StatisticsRewardedUnit = Text(r, "statisticsRewardedUnit") ?? fallback.StatisticsRewardedUnit,
-            };
-        }
-        catch (JsonException)
-        {
-            return fallback;
-        }
+            GameId = file.Text("gameId") ?? fallback.GameId,
+            BannerPlacement = file.Text("bannerPlacement") ?? fallback.BannerPlacement,
+            StatisticsRewardedUnit = file.Text("statisticsRewardedUnit") ?? fallback.StatisticsRewardedUnit,
+        };
     }
-
-    private static string? Text(JsonElement e, string key) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }
