@@ -13,7 +13,7 @@ public class BadDataExitTests
     [InlineData("""{"objects": [{"name": "startButton", "components": [{"type": "carsButton"}, {"type": "WorldButton", "fields": {"ComponentType": "carsButton", "Method": "clickd"}}]}]}""", "bad game data: scenes/main.json: objects[0] object 'startButton' component 'WorldButton' field 'Method': carsButton has no method 'clickd'")]
     [InlineData("""{"objects": [{"name": "car", "tag": "Playr"}]}""", "scenes/main.json: objects[0] object 'car' tag: 'Playr' is not one of the game's tags")]
     // Read beside the scenes' check: it stops the start just as early.
-    [InlineData("""{"rewardedPlacement": 5}""", "bad game data: config/ads.json: not readable advert settings", "config/ads.json")]
+    [InlineData("""{"rewardedPlacement": 5}""", "bad game data: config/ads.json: rewardedPlacement", "config/ads.json")]
     public void The_game_refuses_bad_data_before_its_first_frame(string text, string message, string file = "scenes/main.json")
     {
         var assets = Directory.CreateTempSubdirectory("lanefire-badgame-").FullName;
