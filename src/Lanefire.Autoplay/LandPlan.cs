@@ -9,13 +9,11 @@ namespace Lanefire.Autoplay;
 internal static class LandPlan
 {
     // Lands 2, 4 and 6 cost 300 coins; lands 3 and 5 cost 100 kills; land 1 is free.
-    private static readonly string[] BoughtKeys = { "", "darkBought", "sunsetBought", "midnightBought", "greenBought", "smogBought" };
-
-    public static bool Owned(Runtime rt, int land) => land == 1 || rt.Store.GetInt(BoughtKeys[land - 1], 0) == 1;
+    public static bool Owned(Runtime rt, int land) => land == 1 || SavedEntries.Int(rt, SavedEntries.LandBought[land - 2]) == 1;
 
     public static bool Affordable(Runtime rt, int land) => land is 2 or 4 or 6
-        ? rt.Store.GetFloat("playerTotalCoins", 0f) >= 300f
-        : rt.Store.GetFloat("playerTotalKills", 0f) >= 100f;
+        ? SavedEntries.Float(rt, SavedEntries.Coins) >= 300f
+        : SavedEntries.Float(rt, SavedEntries.Kills) >= 100f;
 
     /// <summary>Whether some land is not owned yet (the bot saves its coins and kills for lands first).</summary>
     public static bool AnyLeftToBuy(Runtime rt)
@@ -26,7 +24,7 @@ internal static class LandPlan
     }
 
     /// <summary>The land chosen for the next run (1 to 6).</summary>
-    public static int Chosen(Runtime rt) => Math.Clamp(rt.Store.GetInt("landInt", 1), 1, 6);
+    public static int Chosen(Runtime rt) => Math.Clamp(SavedEntries.Int(rt, SavedEntries.Land), 1, 6);
 
     /// <summary>The land the bot would like to stand on next in the land shop.</summary>
     public static int Wanted(Runtime rt, BotCoverage coverage)
