@@ -30,7 +30,9 @@ def args():
 
 def play(dll, car, gun, runs):
     seed = 1000 + car * 10 + gun
-    res = subprocess.run(["dotnet", dll, "careful", str(car), str(gun), str(runs), str(seed)], capture_output=True, text=True, check=True)
+    # A bench built elsewhere finds the assets through LANEFIRE_ASSETS: this checkout's, unless one is set.
+    env = dict(os.environ, LANEFIRE_ASSETS=os.environ.get("LANEFIRE_ASSETS", os.path.join(ROOT, "assets")))
+    res = subprocess.run(["dotnet", dll, "careful", str(car), str(gun), str(runs), str(seed)], capture_output=True, text=True, check=True, env=env)
     rows = []
     for line in res.stdout.splitlines()[1:]:
         c = line.split("\t")
