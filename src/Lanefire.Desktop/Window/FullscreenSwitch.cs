@@ -26,7 +26,8 @@ internal sealed class FullscreenSwitch
     public void AfterFrame(Runtime runtime)
     {
         var settings = runtime.Settings;
-        if (KeysFromDevices ? runtime.Input.GetKeyDown(Key.F11) : Raylib.IsKeyPressed(KeyboardKey.F11))
+        // Read as fed, not as left by the frame: F11 works on the pause menu, a question or an advert, which take the presses.
+        if (KeysFromDevices ? runtime.Input.KeyWentDown(Key.F11) : Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             settings.Set(SavedKeys.Fullscreen, !Raylib.IsWindowFullscreen());
             Toggle();

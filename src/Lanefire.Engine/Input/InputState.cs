@@ -44,6 +44,13 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
 
     public bool GetKeyDown(Key key) => pressed.Contains(key);
+
+    /// <summary>
+    /// Whether the key went down this frame, even if a menu, panel or advert has since taken the press: for the
+    /// window's own keys (F11), which act on top of whatever screen is up.
+    /// </summary>
+    public bool KeyWentDown(Key key) => fed.Contains(key);
+    private readonly HashSet<Key> fed = new();
     /// <summary>Whether any key (or gamepad button) went down this frame, the game's own keys or any other.</summary>
     public bool AnyKeyPressed => pressed.Count > 0 || otherKeyPressed;
     private bool otherKeyPressed;
@@ -68,6 +75,7 @@ public sealed class InputState
         // Walked as a set, not through UnionWith's enumerable, which would box the enumerator every frame.
         foreach (var key in held) heldBefore.Add(key);
         pressed.Clear();
+        fed.Clear();
         otherKeyPressed = false;
         FocusLost = false;
     }
@@ -148,7 +156,11 @@ public sealed class InputState
     {
         if (isHeld)
         {
-            if (!heldBefore.Contains(key)) pressed.Add(key);
+            if (!heldBefore.Contains(key))
+            {
+                pressed.Add(key);
+                fed.Add(key);
+            }
             held.Add(key);
         }
         else held.Remove(key);
@@ -158,6 +170,7 @@ public sealed class InputState
     public void TapKey(Key key)
     {
         pressed.Add(key);
+        fed.Add(key);
         held.Add(key);
     }
 

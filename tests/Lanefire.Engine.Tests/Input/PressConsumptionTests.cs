@@ -29,6 +29,19 @@ public class PressConsumptionTests
         Assert.Equal(keysLeft, string.Join(" ", names.Where(k => rt.Input.GetKeyDown(ScriptedInput.ParseKey(k)))));
     }
 
+    [Fact]
+    public void A_window_key_still_reads_as_pressed_after_a_panel_took_every_press()
+    {
+        // F11 toggles fullscreen after the frame, over whatever screen is up: a menu taking the presses leaves it.
+        using var rt = TestWorld.Create(_ => { }, ScriptedInput.Parse(["1 key f11"]));
+        rt.Frame(1f / 60f);
+        rt.Input.ConsumePresses();
+        Assert.False(rt.Input.GetKeyDown(Key.F11));
+        Assert.True(rt.Input.KeyWentDown(Key.F11));
+        rt.Frame(1f / 60f);
+        Assert.False(rt.Input.KeyWentDown(Key.F11));
+    }
+
     /// <summary>Takes presses in its frame step: one action, or all of them (an open panel), from a given frame on.</summary>
     private sealed class Taker : Behaviour
     {
