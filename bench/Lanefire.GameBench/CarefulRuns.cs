@@ -66,10 +66,6 @@ internal static class CarefulRuns
                 appeared[o.Name] = appeared.GetValueOrDefault(o.Name) + 1;
             }
             if (seen.Count > 256) seen.RemoveWhere(o => o.IsRemoved);
-            if (Environment.GetEnvironmentVariable("CAREFUL_DEBUG") is not null && frames % 300 == 0)
-                foreach (var o in objects)
-                    if (o.Name.StartsWith("setPiece_") || o.Name.StartsWith("powerUp_") || o.Transform.Parent?.GameObject.Name.StartsWith("setPiece_") == true)
-                        Console.Error.WriteLine($"{frames} {o.Name} {o.Transform.Position} removed={o.IsRemoved} active={o.ActiveInHierarchy}");
         }
         return new Outcome(frames, loaded, frames >= LongestRunFrames, appeared);
     }

@@ -34,12 +34,6 @@ if (mode == "careful")
     Lanefire.GameBench.CarefulRuns.Run(int.Parse(args[1]), int.Parse(args[2]), int.Parse(args[3]), args.Length > 4 ? int.Parse(args[4]) : 1);
     return 0;
 }
-if (mode == "moments")
-{
-    // moments SEED FRAMES [CAR]: the frames at which each power-up, timer and set piece is in view (for screenshots).
-    Lanefire.GameBench.Moments.Run(int.Parse(args[1]), int.Parse(args[2]), args.Length > 3 ? int.Parse(args[3]) : 61);
-    return 0;
-}
 if (mode == "trace")
 {
     // trace [seed] [scene] [frames] [alive]: a fingerprint of every frame's world, to compare two builds.
