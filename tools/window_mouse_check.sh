@@ -48,5 +48,14 @@ expect() { grep -qx "$1" "$log" || { echo "window_mouse_check: no '$1' in the lo
 expect "engine: scene 3 loaded"
 expect "Left pressed"
 [ "$(grep -c '^engine: scene 0 loaded$' "$log")" = 2 ] || { echo "window_mouse_check: Back did not open the title:"; cat "$log"; exit 1; }
-cmp -s "$work/progress.json" "$work/before.json" || { echo "window_mouse_check: the progress changed:"; cat "$work/progress.json"; exit 1; }
+# Nothing bought: every entry as it was, but the missions the title deals a new player when it first opens.
+same=$(python3 - "$work/before.json" "$work/progress.json" <<'PY'
+import json, sys
+def kept(path):
+    d = json.load(open(path))
+    return {kind: {k: v for k, v in d.get(kind, {}).items() if not k.startswith("mission")} for kind in ("int", "float")}
+print("yes" if kept(sys.argv[1]) == kept(sys.argv[2]) else "no")
+PY
+)
+[ "$same" = yes ] || { echo "window_mouse_check: the progress changed:"; cat "$work/progress.json"; exit 1; }
 echo "window_mouse_check: Cars, the arrow and Back took effect in a 4:3 window; nothing bought"

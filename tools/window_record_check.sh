@@ -24,7 +24,8 @@ session() {
   cmp -s "$log" "$dir/replay/lanefire.log" || { diff "$log" "$dir/replay/lanefire.log" | head -20 >&2; fail "seed $seed: the replay's log differs"; }
   cmp -s "$dir/window/progress.json" "$dir/replay/progress.json" || fail "seed $seed: the replay's progress differs"
   local frames
-  frames=$(sed -n 's/^#! frames //p' "$dir/session.txt")
+  # The recording says its length at every flush; the last one is the whole session.
+  frames=$(sed -n 's/^#! frames //p' "$dir/session.txt" | tail -n 1)
   [ "${frames:-0}" -ge 3600 ] || fail "seed $seed: the session is $frames frames, under 60 s"
   grep -Eq '^\((-)?75, 0\)$' "$log" || echo -n "lane changes; "
   grep -Eq '^<0, -300>$' "$log" || echo -n "shots; "
