@@ -3,6 +3,8 @@
 #   tools/record_mix.sh OUT.wav [MUSIC EFFECTS] [-- GAME OPTIONS]   one recording (60 s after the first 2)
 #   tools/record_mix.sh --scenes DIR                                  the title, a shop and a busy run, side by side
 #   tools/record_mix.sh --split DIR                                   a busy run's music against its effects, second by second
+#   tools/record_mix.sh --music DIR                                   the title's music once round its loop: each section, the seam
+#   tools/record_mix.sh --crossing DIR                                the crossing cars' hum alone in a run: a car from each side
 # MUSIC and EFFECTS are the settings' volumes (0 to 1, default 1 1). The default game options are a bot run from the
 # title into the first land: --autoplay --seed 3. CAR is the car driven (its code, default 1, the red sedan);
 # LANEFIRE_DLL measures another build of the game.
@@ -92,8 +94,39 @@ per_second() {
   for ((s = 0; s < ${len%.*}; s++)); do level "$f" trim "$s" 1 remix "$ch"; done
 }
 
+# The whole loop as the title plays it (2 min 8 s, from the music's first sound): each 16 s section's loudness, and
+# the level of the 2 s either side of the seam against the loop's.
+music() {
+  local dir=$1
+  mkdir -p "$dir"
+  record "$dir/title-long.wav" 1 1 0 150 8900 "" -- --no-attract
+  sox "$dir/title-long.wav" "$dir/loop.wav" silence 1 0.01 -70d trim 0 130
+  local names=(groove bells chorus breakdown bridge groove chorus turnaround)
+  for ((k = 0; k < 8; k++)); do
+    printf 'section %d %-10s %s LUFS\n' "$k" "${names[$k]}" "$(ffmpeg -nostats -hide_banner -ss $((16 * k)) -t 16 -i "$dir/loop.wav" -af ebur128 -f null - 2>&1 | awk '/ I:/ {i=$2} END {print i}')"
+  done
+  printf 'seam: the 2 s before %s dB, the 2 s after %s dB, the whole loop %s dB (RMS)\n' \
+    "$(level "$dir/loop.wav" trim 126 2)" "$(level "$dir/loop.wav" trim 128 2)" "$(level "$dir/loop.wav" trim 0 128)"
+}
+
+# A run with only the crossing cars' hum heard (the front end's solo mode): a car crossing from each side, its
+# levels in each speaker and a picture of both speakers' spectra (left above, right below).
+crossing() {
+  local dir=$1
+  mkdir -p "$dir"
+  CAR=61 LANEFIRE_MIX_SOLO=traffic record "$dir/traffic.wav" 1 1 8 60 4200 "" -- --autoplay --seed 3
+  python3 "$root/tools/crossing_sides.py" "$dir/traffic.wav" "$dir"
+  for side in left right; do
+    [[ -f $dir/crossing_$side.wav ]] && ffmpeg -loglevel error -y -i "$dir/crossing_$side.wav" \
+      -lavfi "showspectrumpic=s=800x300:mode=separate:scale=log:stop=2000:legend=1" "$dir/crossing_$side.png"
+  done
+  return 0
+}
+
 case ${1:-} in
   --scenes) scenes "$2" ;;
+  --crossing) crossing "$2" ;;
+  --music) music "$2" ;;
   --split) split "$2" ;;
   *)
     out=$1; shift

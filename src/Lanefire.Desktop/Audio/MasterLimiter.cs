@@ -8,10 +8,10 @@ namespace Lanefire.Desktop.Audio;
 internal sealed class MasterLimiter
 {
     /// <summary>
-    /// −2 dBFS: the loudest any sample leaves the game. Between samples the wave can swing a little higher; this
-    /// keeps that (the true peak a loudness meter reads) under −1 dB.
+    /// −3 dBFS: the loudest any sample leaves the game. Between samples the wave swings up to a decibel and a half
+    /// higher (the true peak a loudness meter reads, the road's bright noise the most); this keeps that under −1 dB.
     /// </summary>
-    public const float Ceiling = 0.794f;
+    public const float Ceiling = 0.708f;
 
     /// <summary>+6 dB on the whole mix: the buses are set under it (<see cref="MixVolumes"/>) so that nothing is raised past 1 before this.</summary>
     public const float MakeUp = 2f;

@@ -44,9 +44,13 @@ internal sealed class MixPlan
         return music ? 0f : StereoPan.Of(source.GameObject.Transform.Position, listener, listenerTurn);
     }
 
+    /// <summary>How far a source is from the camera.</summary>
+    public float DistanceOf(SoundSource source) => Vector3.Distance(source.GameObject.Transform.Position, listener);
+
     /// <summary>What a voice plays at beside its source's volume: the settings' volume, the voice cap's share and the music's duck.</summary>
     public float Share(SoundSource source, AudioClip clip)
     {
+        if (MixSolo.Traffic) return 0f;
         float share = MixVolumes.For(source, runtime.Settings) * cap.Gain(source, clip);
         return MixVolumes.IsMusic(source) ? share * duck.Gain : share;
     }
@@ -58,8 +62,11 @@ internal sealed class MixPlan
         return variety.Next(clip);
     }
 
-    /// <summary>The effects' share for the front end's own sounds (the engine bed).</summary>
-    public float EffectsShare => MixVolumes.EffectsShare(runtime.Settings);
+    /// <summary>The effects' share for the engine bed.</summary>
+    public float BedShare => MixSolo.Traffic ? 0f : MixVolumes.EffectsShare(runtime.Settings);
+
+    /// <summary>The effects' share for the crossing cars' hum.</summary>
+    public float HumShare => MixVolumes.EffectsShare(runtime.Settings);
 
     private static bool IsBurst(AudioClip clip) => clip.Name is "combat/blowUp" or "bomb_blow_up";
 }

@@ -20,7 +20,7 @@ internal static class MixVolumes
     /// The effects' level against the music's at full settings: a busy run's effects (sirens, rotors, shots, bursts,
     /// the engine) add up to far more than the music, which this keeps audible under them.
     /// </summary>
-    public const float EffectsBus = 0.21f;
+    public const float EffectsBus = 0.19f;
 
     public static bool IsMusic(SoundSource source) => source.GameObject.Tag == MusicTag;
 

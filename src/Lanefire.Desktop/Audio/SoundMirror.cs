@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using PassingCarDrive = Lanefire.Game.PassingCarDrive;
 using Raylib_cs;
 
 namespace Lanefire.Desktop.Audio;
@@ -12,7 +13,8 @@ namespace Lanefire.Desktop.Audio;
 /// below full scale (<see cref="MasterLimiter"/>). World sounds are panned by where their source is against the
 /// camera (<see cref="StereoPan"/>); shots, coins, hits and bursts vary from play to play (<see cref="SoundVariety"/>);
 /// the music steps back while a run is driven and under explosions (<see cref="MusicDuck"/>); an engine and the wind
-/// follow the road's speed under a driven run (<see cref="EngineBed"/>).
+/// follow the road's speed under a driven run (<see cref="EngineBed"/>), and the nearest crossing car hums as it
+/// crosses (<see cref="TrafficHum"/>).
 /// </summary>
 internal sealed unsafe class SoundMirror : IDisposable
 {
@@ -37,6 +39,8 @@ internal sealed unsafe class SoundMirror : IDisposable
         public byte* StreamData;
         /// <summary>The main voice's level from its variant (<see cref="SoundVariety"/>).</summary>
         public float MainLevel = 1f;
+        /// <summary>The source is a crossing car's (its hum is the front end's, <see cref="TrafficHum"/>).</summary>
+        public bool Traffic;
         public readonly Dictionary<int, (Sound Alias, float Level)> OneShots = new();
     }
 
@@ -45,6 +49,7 @@ internal sealed unsafe class SoundMirror : IDisposable
 
     private readonly MixPlan plan;
     private readonly EngineBed bed = new();
+    private readonly TrafficHum traffic = new();
 
     public SoundMirror(Runtime runtime)
     {
@@ -58,16 +63,27 @@ internal sealed unsafe class SoundMirror : IDisposable
     {
         Raylib.SetMasterVolume(runtime.Audio.MasterVolume);
         plan.Begin();
-        bed.Sync(plan.Road, plan.EffectsShare, runtime.Time.UnscaledDeltaTime);
+        bed.Sync(plan.Road, plan.BedShare, runtime.Time.UnscaledDeltaTime);
         live.Clear();
+        (float Distance, float Pan)? nearestCar = null;
         foreach (var source in runtime.Audio.Sources)
         {
             live.Add(source);
-            if (!voices.TryGetValue(source, out var v)) voices[source] = v = NewVoices(source.PlayCount);
+            if (!voices.TryGetValue(source, out var v))
+            {
+                voices[source] = v = NewVoices(source.PlayCount);
+                v.Traffic = source.GameObject.GetComponent<PassingCarDrive>() is not null;
+            }
+            if (v.Traffic && source.GameObject.ActiveInHierarchy)
+            {
+                float distance = plan.DistanceOf(source);
+                if (nearestCar is not { } was || distance < was.Distance) nearestCar = (distance, plan.PanOf(source));
+            }
             float pan = StereoPan.ToDevice(plan.PanOf(source));
             SyncMain(source, v, pan);
             SyncOneShots(source, v, pan);
         }
+        traffic.Sync(plan.Road.InRun, plan.Road.Driving, nearestCar, plan.HumShare, runtime.Time.UnscaledDeltaTime);
         gone.Clear();
         foreach (var source in voices.Keys)
             if (!live.Contains(source)) gone.Add(source);
@@ -100,7 +116,9 @@ internal sealed unsafe class SoundMirror : IDisposable
         {
             if (clip.Streamed || (source.Loop && clip.Length > StreamLoopsLongerThan))
             {
-                var bytes = WavBytes.Encode(clip.Samples, clip.SampleRate);
+                var bytes = clip.Right is not { } right ? WavBytes.Encode(clip.Samples, clip.SampleRate)
+                    : MixSplit.On ? WavBytes.Encode(WavBytes.Fold(clip.Samples, right), clip.SampleRate)
+                    : WavBytes.Encode(clip.Samples, right, clip.SampleRate);
                 v.StreamData = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
                 bytes.CopyTo(new Span<byte>(v.StreamData, bytes.Length));
                 Music music;
@@ -230,6 +248,7 @@ internal sealed unsafe class SoundMirror : IDisposable
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
         bed.Dispose();
+        traffic.Dispose();
         DeviceLimiter.Detach();
     }
 }

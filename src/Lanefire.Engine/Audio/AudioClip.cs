@@ -1,6 +1,9 @@
 namespace Lanefire.Engine;
 
-/// <summary>A sound clip: mono samples (−1..1) at a sample rate, made at load from a file or a recipe.</summary>
+/// <summary>
+/// A sound clip: mono samples (−1..1) at a sample rate, made at load from a file or a recipe; the music carries a
+/// second channel (<see cref="Right"/>), its <see cref="Samples"/> then being the left one.
+/// </summary>
 public sealed class AudioClip
 {
     public AudioClip(string name, float[] samples, int sampleRate, bool streamed = false)
@@ -16,9 +19,15 @@ public sealed class AudioClip
     /// once, so loading does not wait for it; the first read of <see cref="Samples"/> waits if they are not ready.
     /// </summary>
     public AudioClip(string name, int sampleCount, Task<float[]> samples, int sampleRate, bool streamed = false)
+        : this(name, sampleCount, samples.ContinueWith(t => (t.GetAwaiter().GetResult(), (float[]?)null), TaskContinuationOptions.ExecuteSynchronously), sampleRate, streamed)
+    {
+    }
+
+    /// <summary>The same for a clip of two channels, left and right, made together.</summary>
+    public AudioClip(string name, int sampleCount, Task<(float[] Left, float[]? Right)> channels, int sampleRate, bool streamed = false)
         : this(name, Array.Empty<float>(), sampleRate, streamed)
     {
-        pending = samples;
+        pending = channels;
         explicitLength = sampleRate > 0 ? sampleCount / (float)sampleRate : 0f;
     }
 
@@ -27,7 +36,8 @@ public sealed class AudioClip
 
     private readonly float? explicitLength;
     private float[] samples_;
-    private Task<float[]>? pending;
+    private float[]? right;
+    private Task<(float[] Left, float[]? Right)>? pending;
 
     public string Name { get; }
 
@@ -35,13 +45,26 @@ public sealed class AudioClip
     {
         get
         {
-            if (pending is not null)
-            {
-                samples_ = pending.GetAwaiter().GetResult();
-                pending = null;
-            }
+            Settle();
             return samples_;
         }
+    }
+
+    /// <summary>The right channel of a clip made in stereo (as long as <see cref="Samples"/>), or null for a mono clip.</summary>
+    public float[]? Right
+    {
+        get
+        {
+            Settle();
+            return right;
+        }
+    }
+
+    private void Settle()
+    {
+        if (pending is null) return;
+        (samples_, right) = pending.GetAwaiter().GetResult();
+        pending = null;
     }
     public int SampleRate { get; }
     /// <summary>Music: played from a stream rather than loaded whole into a sound.</summary>

@@ -61,23 +61,37 @@ public static class WavFile
     }
 
     /// <summary>Writes the samples as a 16-bit mono PCM WAV file to a stream (left open).</summary>
-    public static void Write(Stream stream, float[] samples, int sampleRate)
+    public static void Write(Stream stream, float[] samples, int sampleRate) => Write(stream, samples, null, sampleRate);
+
+    /// <summary>
+    /// Writes a 16-bit PCM WAV file to a stream (left open): mono, or stereo when <paramref name="right"/> is given
+    /// (as long as <paramref name="left"/>).
+    /// </summary>
+    public static void Write(Stream stream, float[] left, float[]? right, int sampleRate)
     {
+        if (right is not null && right.Length != left.Length) throw new ArgumentException("the two channels differ in length", nameof(right));
         using var w = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true);
-        int dataBytes = samples.Length * 2;
+        short channels = (short)(right is null ? 1 : 2);
+        int dataBytes = left.Length * 2 * channels;
         w.Write("RIFF"u8);
         w.Write(36 + dataBytes);
         w.Write("WAVE"u8);
         w.Write("fmt "u8);
         w.Write(16);
         w.Write((short)1);
-        w.Write((short)1);
+        w.Write(channels);
         w.Write(sampleRate);
-        w.Write(sampleRate * 2);
-        w.Write((short)2);
+        w.Write(sampleRate * 2 * channels);
+        w.Write((short)(2 * channels));
         w.Write((short)16);
         w.Write("data"u8);
         w.Write(dataBytes);
-        foreach (var s in samples) w.Write((short)Math.Clamp(MathF.Round(s * 32767f), -32768, 32767));
+        for (int i = 0; i < left.Length; i++)
+        {
+            w.Write(Pcm(left[i]));
+            if (right is not null) w.Write(Pcm(right[i]));
+        }
     }
+
+    private static short Pcm(float s) => (short)Math.Clamp(MathF.Round(s * 32767f), -32768, 32767);
 }

@@ -36,4 +36,16 @@ public class EngineBedTests
         Assert.Equal(EngineBedSound.Sedan, EngineBedSound.Of(11));
         Assert.Equal(EngineBedSound.Heavy, EngineBedSound.Of(71));
     }
+
+    [Fact]
+    public void A_crossing_car_hums_louder_the_nearer_it_is_and_not_at_all_far_off()
+    {
+        float[] distances = { 2f, TrafficHum.Near, 10f, 20f, 30f, TrafficHum.Far, 60f };
+        var levels = distances.Select(TrafficHum.AtDistance).ToArray();
+        Assert.Equal(1f, levels[0]);
+        Assert.Equal(1f, levels[1]);
+        for (int i = 2; i < levels.Length - 1; i++) Assert.True(levels[i] < levels[i - 1]);
+        Assert.Equal(0f, levels[^2]);
+        Assert.Equal(0f, levels[^1]);
+    }
 }

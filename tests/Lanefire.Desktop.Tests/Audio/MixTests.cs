@@ -69,7 +69,7 @@ public class MixTests
 
     [Theory]
     [InlineData(0.5f, 0.5f)]
-    [InlineData(-0.75f, -0.75f)]
+    [InlineData(-0.7f, -0.7f)]
     [InlineData(3f, MasterLimiter.Ceiling)]
     [InlineData(-40f, -MasterLimiter.Ceiling)]
     [InlineData(float.NaN, 0f)]

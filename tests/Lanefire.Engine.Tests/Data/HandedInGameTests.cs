@@ -28,7 +28,7 @@ public sealed class HandedInGameTests : IDisposable
     private sealed class Silence : IMusicScore
     {
         public int SampleCount(System.Text.Json.JsonElement recipe) => SoundSynth.Rate;
-        public float[] Render(System.Text.Json.JsonElement recipe) => new float[SoundSynth.Rate];
+        public (float[] Left, float[] Right) Render(System.Text.Json.JsonElement recipe) => (new float[SoundSynth.Rate], new float[SoundSynth.Rate]);
     }
 
     [Fact]

@@ -61,13 +61,16 @@ public class SoundClipTests
     public void The_music_keeps_its_level_across_the_loop_point()
     {
         var loop = TestGame.Library().Clip("music", "test").Samples;
-        double whole = Level(loop, 0, loop.Length / 44100.0);
+        // The choruses play louder than the rest by design: the seam is measured against the two sections it joins,
+        // the turnaround and the first groove (16 s each).
+        double around = Level(loop, -16, 32);
 
-        // The two seconds either side of the seam sound as full as the loop does on the whole...
-        Assert.InRange(Level(loop, -2, 2), whole - 1.5, whole + 3);
-        Assert.InRange(Level(loop, 0, 2), whole - 1.5, whole + 3);
+        // The two seconds either side of the seam sound as full as the sections they end and begin...
+        Assert.InRange(Level(loop, -2, 2), around - 1.5, around + 3);
+        Assert.InRange(Level(loop, 0, 2), around - 1.5, around + 3);
+        Assert.InRange(Level(loop, 0, 2) - Level(loop, -2, 2), -1.5, 1.5);
         // ...and no half-second around it falls into a hole.
-        for (double t = -3; t < 3; t += 0.5) Assert.True(Level(loop, t, 0.5) > whole - 6, $"{Level(loop, t, 0.5):F1} dB at {t:F1} s from the seam");
+        for (double t = -3; t < 3; t += 0.5) Assert.True(Level(loop, t, 0.5) > around - 6, $"{Level(loop, t, 0.5):F1} dB at {t:F1} s from the seam");
     }
 
     [Fact]

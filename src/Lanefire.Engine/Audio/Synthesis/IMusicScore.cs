@@ -11,6 +11,6 @@ public interface IMusicScore
     /// <summary>The loop's length in samples, known without making it.</summary>
     int SampleCount(JsonElement recipe);
 
-    /// <summary>The loop's samples; may take a noticeable moment (it runs on the thread pool).</summary>
-    float[] Render(JsonElement recipe);
+    /// <summary>The loop's two channels, left and right, of one length; may take a noticeable moment (it runs on the thread pool).</summary>
+    (float[] Left, float[] Right) Render(JsonElement recipe);
 }

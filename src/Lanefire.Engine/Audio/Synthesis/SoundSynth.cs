@@ -20,7 +20,7 @@ public static class SoundSynth
             // The loop takes a noticeable moment to make: it is made in the background while the game starts.
             var loop = music.Clone();
             float peak = Peak(recipe, 0.85f);
-            return new AudioClip(name, score.SampleCount(loop), Task.Run(() => Normalise(RemoveDc(score.Render(loop), looped: true), peak)), Rate, streamed: true);
+            return new AudioClip(name, score.SampleCount(loop), Task.Run(() => Stereo(score.Render(loop), peak)), Rate, streamed: true);
         }
         var layers = new List<Layer>();
         if (recipe.TryGetProperty("layers", out var list))
@@ -37,6 +37,23 @@ public static class SoundSynth
 
     private static float Peak(JsonElement recipe, float fallback) =>
         Math.Clamp(recipe.TryGetProperty("peak", out var p) ? p.GetSingle() : fallback, 0.05f, 0.95f);
+
+    /// <summary>A loop's two channels without offset, scaled together so the loudest sample of either sits at <paramref name="peak"/>.</summary>
+    private static (float[] Left, float[]? Right) Stereo((float[] Left, float[] Right) loop, float peak)
+    {
+        var left = RemoveDc(loop.Left, looped: true);
+        var right = RemoveDc(loop.Right, looped: true);
+        float most = 0f;
+        for (int i = 0; i < left.Length; i++) most = MathF.Max(most, MathF.Max(MathF.Abs(left[i]), MathF.Abs(right[i])));
+        if (most < 1e-6f) return (left, right);
+        float k = peak / most;
+        for (int i = 0; i < left.Length; i++)
+        {
+            left[i] *= k;
+            right[i] *= k;
+        }
+        return (left, right);
+    }
 
     /// <summary>Scales the clip so its loudest sample sits at <paramref name="peak"/>.</summary>
     public static float[] Normalise(float[] samples, float peak)
