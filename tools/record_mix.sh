@@ -123,8 +123,20 @@ crossing() {
   return 0
 }
 
+# A run in the tank started from the title with Return and left to drive itself, paused with P after 20 s and resumed
+# 5 s later, with only the engine and the wind heard: the level of each 5 s, and a spectrogram where their notes climb.
+engine() {
+  local dir=$1
+  mkdir -p "$dir"
+  CAR=61 LANEFIRE_MIX_SOLO=engine record "$dir/engine.wav" 1 1 2 45 2900 $'120 key Return\n1320 key P\n1620 key P' -- --no-attract
+  for ((s = 0; s < 45; s += 5)); do printf '%2d-%2d s: %s dB  ' "$s" $((s + 5)) "$(level "$dir/engine.wav" trim "$s" 5)"; done
+  printf '\n'
+  sox "$dir/engine.wav" -n remix 1v0.5,2v0.5 rate 3000 spectrogram -x 800 -y 320 -z 70 -t "engine and wind alone: pause at 20 s, resumed at 25 s" -o "$dir/engine.png"
+}
+
 case ${1:-} in
   --scenes) scenes "$2" ;;
+  --engine) engine "$2" ;;
   --crossing) crossing "$2" ;;
   --music) music "$2" ;;
   --split) split "$2" ;;

@@ -12,7 +12,7 @@ internal static class EngineBedLevels
     public static float WindLevel(float speed)
     {
         float s = Math.Clamp(speed, 0f, 1f);
-        return 0.05f + 0.6f * s * s;
+        return 0.08f + 0.75f * s * s;
     }
 
     /// <summary>How fast the bed fades in and out (share a second): a tenth of a second to silence on the pause.</summary>

@@ -14,11 +14,11 @@ internal static class EngineBedSound
     /// <summary>How an engine sounds: its note at idle (Hz), how strong its upper harmonics are (0 to 1), how rough it runs, and a whine on top.</summary>
     public readonly record struct Engine(string Class, float Note, float Brightness, float Roughness, float Whine);
 
-    public static readonly Engine Sedan = new("sedan", 52f, 0.55f, 0.25f, 0f);
-    public static readonly Engine Heavy = new("heavy", 38f, 0.4f, 0.45f, 0f);
-    public static readonly Engine Sport = new("sport", 64f, 0.75f, 0.2f, 0f);
-    public static readonly Engine Tracks = new("tracks", 31f, 0.35f, 0.7f, 0f);
-    public static readonly Engine Jet = new("jet", 46f, 0.3f, 0.1f, 0.5f);
+    public static readonly Engine Sedan = new("sedan", 52f, 0.72f, 0.25f, 0f);
+    public static readonly Engine Heavy = new("heavy", 38f, 0.66f, 0.45f, 0f);
+    public static readonly Engine Sport = new("sport", 64f, 0.8f, 0.2f, 0f);
+    public static readonly Engine Tracks = new("tracks", 31f, 0.62f, 0.7f, 0f);
+    public static readonly Engine Jet = new("jet", 46f, 0.5f, 0.1f, 0.5f);
 
     /// <summary>The engine of a car by its code: the sedans, the heavy ones (pickup, humvee, semi), the fast ones, the tank, the flying ones.</summary>
     public static Engine Of(int carCode) => carCode switch
@@ -41,7 +41,7 @@ internal static class EngineBedSound
         float note = Whole(engine.Note);
         // A lope: the firing wavers a little in level a few times a second.
         float lope = Whole(7f), flutter = Whole(23f);
-        for (int h = 1; h <= 12; h++)
+        for (int h = 1; h <= 20; h++)
         {
             float amp = MathF.Pow(engine.Brightness, h - 1) / MathF.Sqrt(h);
             // The odd harmonics a little stronger: a firing engine's buzz rather than a plain saw.
