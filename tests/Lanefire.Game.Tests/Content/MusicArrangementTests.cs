@@ -26,7 +26,7 @@ public class MusicArrangementTests
     [Fact]
     public void The_choruses_play_at_least_3_dB_over_the_verses()
     {
-        double Mean(IEnumerable<int> sections) => sections.Select(s => Level(s * SectionLength, SectionLength)).Average();
+        static double Mean(IEnumerable<int> sections) => sections.Select(s => Level(s * SectionLength, SectionLength)).Average();
         double chorus = Mean(MusicArrangement.ChorusSections), verse = Mean(MusicArrangement.VerseSections);
         Assert.True(chorus - verse >= 3, $"choruses {chorus:F1} dB, verses {verse:F1} dB");
     }
