@@ -143,7 +143,7 @@ public static class CommandLine
     {
         public override int Invoke(ParseResult parseResult)
         {
-            parseResult.InvocationConfiguration.Output.WriteLine(Engine.GameVersion.Text);
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Text);
             return 0;
         }
     }

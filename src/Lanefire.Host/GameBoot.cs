@@ -172,7 +172,7 @@ public sealed class GameBoot : IDisposable
                 Seed = options.Seed,
                 LogFile = Path.Combine(dataDir, DataFolder.LogFileName),
                 LogCopy = options.LogFile,
-                VersionLine = true,
+                FirstLogLine = GameVersion.LogLine,
                 Keys = SavedKeys.Table,
                 Actions = GameActions.Defaults(),
                 Swipes = GameActions.RunSwipes,

@@ -46,10 +46,10 @@ public class CommandLineTests
     {
         var output = new StringWriter();
         Assert.Equal(0, CommandLine.Run(["--version"], _ => 0, new StringWriter(), output));
-        Assert.Equal(Engine.GameVersion.Text, output.ToString().Trim());
+        Assert.Equal(GameVersion.Text, output.ToString().Trim());
         // Not the build tools' default: the version set for the game.
-        Assert.Matches(@"^\d+\.\d+\.\d+$", Engine.GameVersion.Text);
-        Assert.NotEqual("1.0.0", Engine.GameVersion.Text);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
+        Assert.NotEqual("1.0.0", GameVersion.Text);
 
         output = new StringWriter();
         Assert.Equal(0, CommandLine.Run(["--help"], _ => 0, new StringWriter(), output));

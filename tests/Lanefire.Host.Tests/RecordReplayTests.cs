@@ -37,8 +37,8 @@ public sealed class RecordReplayTests : IDisposable
         var recording = Path.Combine(root, "session.txt");
         var played = Session("played", new GameOptions { Autoplay = true, Seed = 5, Frames = 900, RecordFile = recording });
         var lines = File.ReadAllLines(recording);
-        Assert.Equal(Engine.GameVersion.LogLine, played.Log.Split('\n')[0]);
-        Assert.Contains("#! version " + Engine.GameVersion.Text, lines);
+        Assert.Equal(GameVersion.LogLine, played.Log.Split('\n')[0]);
+        Assert.Contains("#! version " + GameVersion.Text, lines);
 
         // Recorded before versions were written: the same replay.
         var old = Path.Combine(root, "old.txt");
@@ -49,7 +49,7 @@ public sealed class RecordReplayTests : IDisposable
         var other = Path.Combine(root, "other.txt");
         File.WriteAllLines(other, lines.Select(l => l.StartsWith("#! version ", StringComparison.Ordinal) ? "#! version 0.1.0" : l));
         var log = Session("other", new GameOptions { InputFile = other }).Log.Split('\n');
-        Assert.Equal(Engine.GameVersion.LogLine, log[0]);
+        Assert.Equal(GameVersion.LogLine, log[0]);
         Assert.StartsWith("warning: the recording was made by Lanefire 0.1.0", log[1]);
         Assert.Equal(played.Log.Split('\n').Skip(1), log.Skip(2));
     }

@@ -9,8 +9,8 @@ public sealed class RuntimeOptions
     public string? LogFile { get; init; }
     /// <summary>A second log file that gets every line from the first (--log), warnings of loading progress included.</summary>
     public string? LogCopy { get; init; }
-    /// <summary>The game's name and version as the log's first line, ahead of any warning from loading progress.</summary>
-    public bool VersionLine { get; init; }
+    /// <summary>The log's first line (the game's name and version, from the host), ahead of any warning from loading progress.</summary>
+    public string? FirstLogLine { get; init; }
     /// <summary>The game's saved keys, which both stores check what they read against; none keeps any entry unchecked.</summary>
     public SavedKeyTable? Keys { get; init; }
     /// <summary>The game's actions and their keys; none, and keys make no actions (nor keyboard focus).</summary>
@@ -37,7 +37,7 @@ public sealed class Runtime : IDisposable
         Log = new DebugLog();
         if (options.LogFile is not null) Log.OpenFile(options.LogFile);
         if (options.LogCopy is not null) Log.CopyTo(options.LogCopy);
-        if (options.VersionLine) Log.Write(GameVersion.LogLine);
+        if (options.FirstLogLine is not null) Log.Write(options.FirstLogLine);
         Random = options.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         Time = new Clock();
         Store = new ProgressStore(options.DataDir, Log, options.Keys);

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Lanefire.Engine;
+namespace Lanefire.Host;
 
 /// <summary>
 /// This build's version, set once for every assembly of the game (Directory.Build.props): what --version prints,
@@ -12,6 +12,6 @@ public static class GameVersion
         typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? typeof(GameVersion).Assembly.GetName().Version?.ToString(3) ?? "unknown";
 
-    /// <summary>The log's first line, as the engine writes it.</summary>
+    /// <summary>The log's first line, which the host hands the runtime to write ahead of everything else.</summary>
     public static string LogLine => $"engine: Lanefire {Text}";
 }
