@@ -13,7 +13,7 @@ namespace Lanefire.Host;
 /// </summary>
 public sealed class GameBoot : IDisposable
 {
-    private readonly DataFolderLock folderLock;
+    private DataFolderLock folderLock;
 
     private GameBoot(Runtime runtime, HouseAds ads, string dataDir, DataFolderLock folderLock, ScriptedInput? script)
     {
@@ -22,6 +22,31 @@ public sealed class GameBoot : IDisposable
         DataDir = dataDir;
         this.folderLock = folderLock;
         Script = script;
+        runtime.FrameEnded += KeepLock;
+    }
+
+    private double lockChecked;
+
+    /// <summary>
+    /// A data folder removed under the game is made again by the next save; the lock went with it, so it is taken
+    /// again in the new folder (checked once a second), or a second copy could start on the folder meanwhile.
+    /// </summary>
+    private void KeepLock(Runtime rt)
+    {
+        if (rt.Time.RealTimeExact - lockChecked < 1.0) return;
+        lockChecked = rt.Time.RealTimeExact;
+        if (!Directory.Exists(DataDir) || File.Exists(Path.Combine(DataDir, DataFolderLock.FileName))) return;
+        try
+        {
+            var again = DataFolderLock.Take(DataDir);
+            folderLock.Dispose();
+            folderLock = again;
+            rt.Log.Warning($"the data folder's lock was taken again in the folder made anew ({DataDir})");
+        }
+        catch (BootException e)
+        {
+            rt.Log.Warning($"the data folder's lock could not be taken again: {e.Message}");
+        }
     }
 
     public Runtime Runtime { get; }

@@ -173,6 +173,11 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Contains("was removed while the game ran; it was made again with this session's progress.json", notice);
         Assert.Contains("warning: " + notice, boot.Runtime.Log.Lines);
         Assert.False(boot.Runtime.Store.SaveFailing);
+        // The lock is the game's again: a second copy on the folder made anew is refused.
+        boot.RunHeadless(70);
+        Assert.True(File.Exists(Path.Combine(boot.DataDir, DataFolderLock.FileName)));
+        var e = Assert.Throws<BootException>(() => GameBoot.Start(Options("removed")).Dispose());
+        Assert.Contains("is in use by another copy of the game", e.Message);
     }
 
     [Fact]
