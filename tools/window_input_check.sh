@@ -11,7 +11,8 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-echo '{"int":{"firstTime":1,"playerInt":1},"float":{}}' > "$work/progress.json"
+# The tank (six hearts) drives, so that the traffic the check does not steer round cannot end the run meanwhile.
+echo '{"int":{"firstTime":1,"playerInt":61,"tankInt":1},"float":{}}' > "$work/progress.json"
 cat > "$work/drive.sh" <<'DRIVE'
 #!/usr/bin/env bash
 set -u
@@ -36,6 +37,7 @@ click 640 380                # START
 sleep 3.5                    # the car is held for the first 3 s of a run
 for k in Left Right a d Up w space; do key "$k"; done
 xdotool key Left; sleep 0.05; key Left   # two taps 50 ms apart: two lanes
+xdotool key Right; sleep 0.05; key Right # and back to the middle lane
 key p; key Right; key d; key p          # lane keys on the pause menu move nothing, then or after
 key p; key p; key Escape; key Escape
 key p; key Return
@@ -74,9 +76,10 @@ for scene in 2 12 13 3 4 6 1; do [ "$(count "engine: scene $scene loaded")" -ge 
 [ "$(count 'engine: scene 0 loaded')" = 9 ] || fail "Escape or Quit did not bring the title back each time"
 grep -q '"soundOn": *1' "$work/progress.json" || fail "the sound switch did not switch"
 # Lane changes log the swipe: Left and A to the left, Right and D to the right; Up, W and Space fire.
-# Then two Left taps 50 ms apart change two lanes, and Right and D pressed on the pause menu change none.
+# Then two Left taps 50 ms apart change two lanes and two Right taps two more, and Right and D pressed on the pause
+# menu change none.
 [ "$(count '(75, 0)')" = 4 ] || fail "Left and A did not both change lanes, or a second quick Left was lost"
-[ "$(count '(-75, 0)')" = 2 ] || fail "Right and D did not both change lanes, or they moved the car from the pause menu"
+[ "$(count '(-75, 0)')" = 4 ] || fail "Right and D did not both change lanes, a second quick Right was lost, or lane keys moved the car from the pause menu"
 [ "$(count '<0, -300>')" = 3 ] || fail "Up, W and Space did not all fire, or Space on the pause menu fired too"
 # P, Escape, P again and Escape again pause six times (once around the lane keys); the presses between resume (Return and Space on the menu
 # among them; else Quit ends earlier). Then the focus loss pauses, and P pauses once more only if the quick click
