@@ -75,6 +75,11 @@ public static class SavedKeys
     public static readonly FloatKey MusicVolume = Table.SettingFloat("musicVolume", 1f, 0f, 1f, decimals: 2);
     public static readonly FloatKey EffectsVolume = Table.SettingFloat("effectsVolume", 1f, 0f, 1f, decimals: 2);
     public static readonly BoolKey Fullscreen = Table.SettingBool("fullscreen");
+    // Effects a player may turn off (motion and flashes); the hit still shows as the lost heart's pop.
+    public static readonly BoolKey CameraShake = Table.SettingBool("cameraShake", true);
+    public static readonly BoolKey CarLean = Table.SettingBool("carLean", true);
+    public static readonly BoolKey GameOverZoom = Table.SettingBool("gameOverZoom", true);
+    public static readonly BoolKey HitFlash = Table.SettingBool("hitFlash", true);
 
     /// <summary>The bought keys of lands 2 to 6 (the first land is always owned).</summary>
     public static readonly IntKey[] LandBought = [DarkBought, SunsetBought, MidnightBought, GreenBought, SmogBought];

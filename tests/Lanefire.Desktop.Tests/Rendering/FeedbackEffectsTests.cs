@@ -39,11 +39,16 @@ public sealed class FeedbackEffectsTests : IDisposable
         Assert.True(effects.Hit.Hits > 0);
     }
 
-    [Fact]
-    public void A_lost_heart_shakes_the_view_flashes_the_edges_and_pops_the_icon_then_all_settles()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lost_heart_shakes_the_view_flashes_the_edges_and_pops_the_icon_then_all_settles(bool motionAndFlash)
     {
         using var boot = GameBoot.Prepare(Options("hit", 1, autoplay: false));
         var runtime = boot.Runtime;
+        // With the settings' switches off there is no shake and no red edge, but the heart still pops.
+        runtime.Settings.Set(Game.SavedKeys.CameraShake, motionAndFlash);
+        runtime.Settings.Set(Game.SavedKeys.HitFlash, motionAndFlash);
         // A run scene creates the saved car; the title saves the first one before any run.
         runtime.Store.SetInt("playerInt", 1);
         boot.Begin();
@@ -55,13 +60,13 @@ public sealed class FeedbackEffectsTests : IDisposable
         boot.RunHeadless(2);
 
         Assert.Equal(1, fx.Hit.Hits);
-        Assert.NotEqual(System.Numerics.Vector3.Zero, fx.CameraOffset);
-        Assert.True(fx.Hit.Flash > 0.5f);
+        Assert.Equal(motionAndFlash, fx.CameraOffset != System.Numerics.Vector3.Zero);
+        Assert.Equal(motionAndFlash, fx.EdgeFlash > 0.5f);
         Assert.Single(fx.Hit.Pops);
 
         boot.RunHeadless(60);
         Assert.Equal(System.Numerics.Vector3.Zero, fx.CameraOffset);
-        Assert.Equal(0f, fx.Hit.Flash);
+        Assert.Equal(0f, fx.EdgeFlash);
         Assert.Empty(fx.Hit.Pops);
     }
 
@@ -86,5 +91,29 @@ public sealed class FeedbackEffectsTests : IDisposable
         Assert.True(frame.Zoom > 1f);
         frame.Advance(panelShown: false, 0.1f);
         Assert.Equal((0f, 1f, 1f), (frame.Amount, frame.Pace, frame.Zoom));
+    }
+
+    [Fact]
+    public void With_the_lean_and_the_zoom_switched_off_the_car_stays_square_and_the_view_still()
+    {
+        using var boot = GameBoot.Prepare(Options("still", 1, autoplay: false));
+        var runtime = boot.Runtime;
+        runtime.Store.SetInt("playerInt", 1);
+        boot.Begin();
+        var fx = FeedbackEffects.Watch(runtime);
+        boot.RunHeadless(30);
+        var car = runtime.World.FindWithTag("Player")!.Transform;
+        // A lane change the effects see as sideways speed: the car leans while the switch allows it.
+        for (int i = 0; i < 4; i++) { car.Position += new System.Numerics.Vector3(1f, 0f, 0f); boot.RunHeadless(1); }
+        Assert.NotEqual(System.Numerics.Matrix4x4.Identity, fx.CarTurn);
+        runtime.Settings.Set(Game.SavedKeys.CarLean, false);
+        runtime.Settings.Set(Game.SavedKeys.GameOverZoom, false);
+        car.Position += new System.Numerics.Vector3(1f, 0f, 0f);
+        boot.RunHeadless(1);
+        Assert.Equal(System.Numerics.Matrix4x4.Identity, fx.CarTurn);
+        fx.GameOver.Advance(panelShown: true, 0f);
+        fx.GameOver.Advance(panelShown: true, GameOverFrame.CreepSeconds);
+        Assert.True(fx.GameOver.Zoom > 1f);
+        Assert.Equal(1f, fx.ViewZoom);
     }
 }

@@ -55,4 +55,23 @@ public class SettingsScreenTests
         rt.RunFrames(4);
         Assert.Equal(("ON", 1f, 0), (ScreenFixture.Text(rt, "soundState"), rt.Audio.MasterVolume, rt.Store.GetInt("soundOn", -1)));
     }
+
+    private static string SwitchText(Runtime rt, string name) => rt.World.FindAny(name)!.GetComponent<EffectSwitch>()!.label!.Text;
+
+    [Fact]
+    public void The_motion_and_flash_switches_turn_their_effect_off_and_on_again_and_say_so()
+    {
+        var input = new ScriptedInput().Tap(3, "shakeSwitch").Tap(6, "leanSwitch").Tap(9, "zoomSwitch").Tap(12, "flashSwitch").Tap(15, "leanSwitch");
+        using var rt = ScreenFixture.Open(SettingsButton.SettingsScene, input);
+        rt.RunFrames(2);
+        Assert.Equal("SHAKE ON", SwitchText(rt, "shakeSwitch"));
+        rt.RunFrames(12);
+        Assert.Equal((false, false, false, false), (rt.Settings.Get(SavedKeys.CameraShake), rt.Settings.Get(SavedKeys.CarLean),
+            rt.Settings.Get(SavedKeys.GameOverZoom), rt.Settings.Get(SavedKeys.HitFlash)));
+        Assert.Equal("RED FLASH OFF", SwitchText(rt, "flashSwitch"));
+        rt.RunFrames(3);
+        Assert.True(rt.Settings.Get(SavedKeys.CarLean));
+        Assert.Equal("LEAN ON", SwitchText(rt, "leanSwitch"));
+        Assert.Empty(TestGame.Exceptions(rt));
+    }
 }

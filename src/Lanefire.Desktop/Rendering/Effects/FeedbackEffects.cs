@@ -6,7 +6,8 @@ namespace Lanefire.Desktop.Rendering.Effects;
 /// <summary>
 /// The feedback that only the player sees: a shake and a red edge flash when the car is hit, the lost heart icon
 /// popping, the car leaning into a lane change, a muzzle flash on every shot, explosions bursting into sparks and
-/// debris, and a darkened, slowed frame behind the game-over panel. It reads the drawn meshes after each frame,
+/// debris, and a darkened, slowed frame behind the game-over panel (the shake, lean, creep and flash each as the
+/// settings allow). It reads the drawn meshes after each frame,
 /// in real time, and never writes to the game: what it works out is only drawn.
 /// </summary>
 internal sealed class FeedbackEffects
@@ -45,6 +46,9 @@ internal sealed class FeedbackEffects
     public GameOverFrame GameOver => gameOver;
     public ShotFlashes Shots => shots;
 
+    /// <summary>The effects the player keeps (the settings' switches), read each frame.</summary>
+    public EffectChoices Choices { get; private set; } = EffectChoices.All;
+
     /// <summary>Seconds of real time since the effects began (drives the shake's wobble).</summary>
     public float Clock { get; private set; }
 
@@ -62,6 +66,7 @@ internal sealed class FeedbackEffects
         float dt = Math.Clamp(realDelta, 0f, Engine.Clock.MaxFrame);
         frame++;
         Clock += dt;
+        Choices = EffectChoices.From(runtime.Settings);
         var camera = runtime.Drawables.MainCamera;
         if (!ReferenceEquals(camera, lastCamera))
         {
@@ -141,5 +146,14 @@ internal sealed class FeedbackEffects
     private readonly Dictionary<DrawnRole, List<MeshRenderer>> ofRole = new();
 
     /// <summary>Where the eye is moved this frame: the hit shake.</summary>
-    public Vector3 CameraOffset => hit.Shake(Clock);
+    public Vector3 CameraOffset => Choices.Shake ? hit.Shake(Clock) : Vector3.Zero;
+
+    /// <summary>How strong the red edge flash is now, 0 to 1.</summary>
+    public float EdgeFlash => Choices.Flash ? hit.Flash : 0f;
+
+    /// <summary>How much the view is magnified behind the game-over panel.</summary>
+    public float ViewZoom => Choices.Zoom ? gameOver.Zoom : 1f;
+
+    /// <summary>The car's lean about its own place, or none.</summary>
+    public Matrix4x4 CarTurn => Choices.Lean && lean.Car is { } car ? lean.About(car.Position) : Matrix4x4.Identity;
 }

@@ -13,7 +13,7 @@ internal static class FeedbackOverlay
         // The game's rectangle of the window: the effects stay inside it, clear of any bars.
         var g = screen.Frame.Game;
         int x = (int)g.X, y = (int)g.Y, w = (int)g.W, h = (int)g.H;
-        float flash = fx.Hit.Flash;
+        float flash = fx.EdgeFlash;
         if (flash > 0f)
         {
             int edge = (int)(Math.Min(w, h) * 0.16f);

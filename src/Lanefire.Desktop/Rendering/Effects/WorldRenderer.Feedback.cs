@@ -26,7 +26,7 @@ internal sealed unsafe partial class WorldRenderer
 
     private Matrix4x4 Zoomed(Matrix4x4 projection)
     {
-        float zoom = Feedback?.GameOver.Zoom ?? 1f;
+        float zoom = Feedback?.ViewZoom ?? 1f;
         projection.M11 *= zoom;
         projection.M22 *= zoom;
         return projection;
@@ -37,7 +37,7 @@ internal sealed unsafe partial class WorldRenderer
     private void DrawFeedback(Screen screen, Matrix4x4 view, Matrix4x4 projection)
     {
         if (Feedback is not { } fx) return;
-        var lean = fx.Lean.Car is { } car ? fx.Lean.About(car.Position) : Matrix4x4.Identity;
+        var lean = fx.CarTurn;
         foreach (var r in fx.MeshesOf(DrawnRole.PlayerCar))
             if (r.IsVisible) DrawOwn(r.Model!, r.Material, r.Transform.LocalToWorld * lean, r.Tint);
         foreach (var pop in fx.Hit.Pops)
@@ -92,7 +92,7 @@ internal sealed unsafe partial class WorldRenderer
         Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
         // The panel keeps still while the world behind it creeps closer: its labels are placed on it unzoomed.
-        float zoom = fx.GameOver.Zoom;
+        float zoom = fx.ViewZoom;
         projection.M11 /= zoom;
         projection.M22 /= zoom;
         Begin3D(view, projection);
