@@ -155,21 +155,8 @@ public sealed class ProgressFile
     /// <summary>Reads the file at <paramref name="path"/>; null when there is none. A folder or an unreadable disk is unusable.</summary>
     public static ProgressFile? Read(string path, out byte[] bytes, SavedKeyTable? keys = null)
     {
-        bytes = Array.Empty<byte>();
-        switch (Lanefire.Engine.Data.RegularFile.Of(path))
-        {
-            case Lanefire.Engine.Data.RegularFile.Kind.Missing: return null;
-            case Lanefire.Engine.Data.RegularFile.Kind.Directory: return Unusable("it is a folder");
-            case Lanefire.Engine.Data.RegularFile.Kind.Special: return Unusable("it is not a plain file (a device, a pipe or a socket)");
-        }
-        try
-        {
-            bytes = Lanefire.Engine.Data.RegularFile.ReadAllBytes(path, MaxBytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Unusable(e.Message);
-        }
+        var why = SavedFile.ReadBytes(path, MaxBytes, out bytes);
+        if (why is not null) return why.Length == 0 ? null : Unusable(why);
         return Parse(bytes, keys);
     }
 

@@ -65,6 +65,30 @@ internal sealed class SavedFile
         }
     }
 
+    /// <summary>
+    /// Reads a saved file's bytes, only from a plain file: null when read, "" when there is none, else why it cannot be
+    /// used (a folder, a pipe or a device in its place, a disk that refuses).
+    /// </summary>
+    public static string? ReadBytes(string path, long maxBytes, out byte[] bytes)
+    {
+        bytes = Array.Empty<byte>();
+        switch (Data.RegularFile.Of(path))
+        {
+            case Data.RegularFile.Kind.Missing: return "";
+            case Data.RegularFile.Kind.Directory: return "it is a folder";
+            case Data.RegularFile.Kind.Special: return "it is not a plain file (a device, a pipe or a socket)";
+        }
+        try
+        {
+            bytes = Data.RegularFile.ReadAllBytes(path, maxBytes);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Moves the damaged file aside and says under which name.</summary>
     public string SetAside(string path) => Aside(() => AtomicFile.SetAside(path));
 
