@@ -9,19 +9,23 @@ namespace Lanefire.GameBench;
 /// the minute of play at which the coins earned first reach the first coin car's price (the Pickup, 500), and the
 /// minute at which everything the shops sell has been earned. "Earned" is the balance plus what was spent, so a
 /// purchase does not hide what the player could have bought: each ownership that turns on is charged in the currency
-/// whose balance dropped in that frame. Minutes are of play time (frames at 60 a second).
+/// whose balance dropped in that frame. Minutes are of play time (frames at 60 a second), the help read first.
+/// With ECON_DEBUG set, each mission met and each scene load is printed with its minute and the coin balance.
 /// </summary>
 public static class EconomyBench
 {
     private const int FramesPerMinute = 3600;
 
-    public static void Run(int seed, double hours)
+    /// <param name="careful">The bot's careful mode: one shot per hit point at what is in its own lane, no pause, no
+    /// revive, always playing again (so it stays in the first land and never shops); else the bot as it plays the tests.</param>
+    public static void Run(int seed, double hours, bool careful = false)
     {
         var dir = Directory.CreateTempSubdirectory("lanefire-economy-").FullName;
         try
         {
-            using var boot = GameBoot.Start(new GameOptions { DataDir = dir, Seed = seed, Autoplay = true, Headless = true });
+            using var boot = GameBoot.Start(new GameOptions { DataDir = dir, Seed = seed, Autoplay = !careful, Headless = true });
             var rt = boot.Runtime;
+            if (careful) rt.InputSource = new Lanefire.Autoplay.AutoplayBot(seed, careful: true) { Adverts = boot.Ads };
             var store = rt.Store;
             float coinsNeeded = NextGoal.Offers.Where(o => o.InCoins && o.Name != "UFO").Sum(o => o.Price);
             float killsNeeded = NextGoal.Offers.Where(o => !o.InCoins && o.Name != "UFO").Sum(o => o.Price);
@@ -32,6 +36,8 @@ public static class EconomyBench
             int? firstCar = null, everything = null;
             float lastCoins = 0, lastKills = 0;
             long frames = (long)(hours * 60 * FramesPerMinute);
+            if (Environment.GetEnvironmentVariable("ECON_DEBUG") is not null)
+                rt.Log.LineWritten += line => { if (line.StartsWith("mission met") || line.StartsWith("engine: scene")) Console.WriteLine($"{rt.Time.FrameCount / (double)FramesPerMinute:F1} min {store.Get(SavedKeys.PlayerTotalCoins)}: {line}"); };
             for (long f = 1; f <= frames && everything is null; f++)
             {
                 rt.Frame(1f / 60f);
@@ -54,7 +60,7 @@ public static class EconomyBench
                 if (f % (30 * FramesPerMinute) == 0)
                     Console.WriteLine($"seed {seed} {f / FramesPerMinute,4} min: earned {earnedCoins:F0} coins, {earnedKills:F0} kills; runs {store.Get(SavedKeys.RunsPlayed)}, missions met {store.Get(SavedKeys.MissionsMet)}");
             }
-            Console.WriteLine($"seed {seed}: first coin car (500 coins) earned after {Minutes(firstCar)}; everything after {Minutes(everything)}; missions met {store.Get(SavedKeys.MissionsMet)}, runs {store.Get(SavedKeys.RunsPlayed)}");
+            Console.WriteLine($"seed {seed}{(careful ? " careful" : "")}: first coin car (500 coins) earned after {Minutes(firstCar)}; everything after {Minutes(everything)}; missions met {store.Get(SavedKeys.MissionsMet)}, runs {store.Get(SavedKeys.RunsPlayed)}");
         }
         finally
         {

@@ -12,7 +12,7 @@ using Lanefire.Game;
 //   trace  — a fingerprint of a seeded run's world, frame by frame, to show that a change left the game alone.
 //   lanes  — spawns and hits counted by lane over minutes of the bot's run time (lanes [seed] [minutes]).
 //   economy — from a fresh install, the minutes of the bot's play until it has earned the first coin car and
-//           everything in the shops (economy [seed] [hours]).
+//           everything in the shops (economy [seed] [hours] [careful]).
 // Run with: dotnet run -c Release --project bench/Lanefire.GameBench -- sim
 var mode = args.Length > 0 ? args[0] : "sim";
 if (mode == "checks")
@@ -51,7 +51,8 @@ if (mode == "lanes")
 if (mode == "economy")
 {
     // economy [seed] [hours]: when the bot, from a fresh install, has earned the first coin car and everything.
-    Lanefire.GameBench.EconomyBench.Run(args.Length > 1 ? int.Parse(args[1]) : 1, args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 6);
+    Lanefire.GameBench.EconomyBench.Run(args.Length > 1 ? int.Parse(args[1]) : 1,
+        args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 6, args.Length > 3 && args[3] == "careful");
     return 0;
 }
 if (mode is not ("sim" or "alloc" or "growth")) { Console.Error.WriteLine("modes: sim, alloc (sim with the allocating types listed)"); return 2; }

@@ -51,23 +51,34 @@ public static class Missions
     public static float WithRun(ActiveMission m, RunTally run)
     {
         if (m.Def.Land != 0 && m.Def.Land != run.Land) return m.Progress;
-        float value = run.Value(m.Def.Stat);
+        float value = run.Toward(m.Def);
         return m.Def.Total ? m.Progress + value : MathF.Max(m.Progress, value);
     }
 
     /// <summary>
-    /// A finished run counted in: progress saved, met missions paid (into the coin or kill balance) and replaced.
-    /// Returns the missions met, with what they paid.
+    /// In a run, the moment missions are met: each is paid (into the coin or kill balance) and its slot takes the next
+    /// mission, which counts from now on. Returns the missions met; progress short of a target is saved at the end.
     /// </summary>
-    public static List<MissionDef> Settle(ProgressStore store, GoalTables tables, RunTally run, DebugLog? log = null)
+    public static List<MissionDef> MeetNow(ProgressStore store, GoalTables tables, RunTally run, DebugLog? log = null) =>
+        Count(store, tables, run, log, runOver: false);
+
+    /// <summary>
+    /// A finished run counted in: progress saved, met missions paid and replaced. Returns the missions met now (those
+    /// met earlier in the run were paid then).
+    /// </summary>
+    public static List<MissionDef> Settle(ProgressStore store, GoalTables tables, RunTally run, DebugLog? log = null) =>
+        Count(store, tables, run, log, runOver: true);
+
+    private static List<MissionDef> Count(ProgressStore store, GoalTables tables, RunTally run, DebugLog? log, bool runOver)
     {
         var met = new List<MissionDef>();
-        foreach (var m in Active(store, tables, log))
+        var before = Active(store, tables, log);
+        foreach (var m in before)
         {
             float progress = WithRun(m, run);
             if (progress < m.Def.Target)
             {
-                store.Set(SavedKeys.MissionProgress[m.Slot], progress);
+                if (runOver) store.Set(SavedKeys.MissionProgress[m.Slot], progress);
                 continue;
             }
             met.Add(m.Def);
@@ -78,12 +89,14 @@ public static class Missions
             store.Set(tier, store.Get(tier) + 1);
             // The slot is emptied first, so the next mission is drawn past every mission still active.
             store.Set(SavedKeys.MissionSlot[m.Slot], 0);
+            store.Set(SavedKeys.MissionProgress[m.Slot], 0f);
         }
-        if (met.Count > 0)
-        {
-            foreach (var m in met) log?.Write($"mission met: {m.Text} ({m.PayText})");
-            Active(store, tables, log);
-        }
+        if (met.Count == 0) return met;
+        foreach (var m in met) log?.Write($"mission met: {m.Text} ({m.PayText})");
+        var kept = before.Select(a => a.Def.Id).ToHashSet();
+        foreach (var fresh in Active(store, tables, log))
+            if (!kept.Contains(fresh.Def.Id) || met.Any(m => m.Id == fresh.Def.Id)) run.HandedOut(fresh.Def);
+        if (!runOver) run.MetInRun.AddRange(met);
         return met;
     }
 

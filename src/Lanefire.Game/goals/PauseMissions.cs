@@ -16,10 +16,15 @@ public class PauseMissions : Behaviour
 
     public override void OnGui()
     {
-        if (menu is not { paused: true } || missions.Count == 0) return;
+        if (menu is not { paused: true }) return;
+        // Read as the menu opens: a mission met in the run has made way for the next.
+        missions = Missions.Active(Store, GoalTables.For(Runtime), Log);
+        if (missions.Count == 0) return;
         var run = RunTally.Of(Runtime);
-        const float width = 760f, line = 34f;
-        Gui.BeginArea((Screen.Width - width) / 2, Screen.Height / 2 - 110 - line * (missions.Count + 1) - 10, width, line * (missions.Count + 1));
+        // Above the menu's buttons (which start 100 above the middle) and below the distance and the daily badge.
+        const float width = 760f, line = 30f;
+        float height = line * (missions.Count + 1);
+        Gui.BeginArea((Screen.Width - width) / 2, Screen.Height / 2 - 112 - height, width, height);
         Gui.Box("<size=22>MISSIONS</size>", width, line);
         foreach (var m in missions)
         {

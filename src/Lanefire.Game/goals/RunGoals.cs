@@ -4,8 +4,9 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// In every run: starts the run's tally (and, for the daily run, gives the run the day's seed before anything in it
-/// draws), keeps the tally's distance, kills, time and hearts lost up to date, and tells the player the moment an
-/// active mission is met ("MISSION MET" with its pay, paid when the run ends). It changes nothing the run plays by.
+/// draws), keeps the tally's distance, kills, time and hearts lost up to date, and pays an active mission the moment
+/// it is met, telling the player ("MISSION MET" with its pay) and handing out the next. It changes nothing the run
+/// plays by (the run's own coins and kills on screen stay the run's; the pay goes to the balance).
 /// </summary>
 public class RunGoals : Behaviour
 {
@@ -20,7 +21,6 @@ public class RunGoals : Behaviour
 
     private RunTally tally = null!;
     private List<ActiveMission> missions = [];
-    private readonly HashSet<int> told = new();
     private PlayerDamage? car;
     private float lastHealth;
     private float noticeLeft;
@@ -43,9 +43,6 @@ public class RunGoals : Behaviour
         tally = RunTally.Of(Runtime);
         tally.Begin(land < 1 ? 1 : land, Store.Get(SavedKeys.PlayerInt), Store.Get(SavedKeys.PlayerGun), daily);
         missions = Missions.Active(Store, GoalTables.For(Runtime), Log);
-        told.Clear();
-        foreach (var m in missions)
-            if (m.Met) told.Add(m.Def.Id);
         if (notice is not null) notice.Enabled = false;
         if (dailyBadge is not null)
         {
@@ -61,17 +58,27 @@ public class RunGoals : Behaviour
         tally.Kills = Constant.newEnemiesKilled;
         tally.Seconds += Time.DeltaTime;
         WatchHealth();
-        foreach (var m in missions)
+        if (AnyMet())
         {
-            if (told.Contains(m.Def.Id) || Missions.WithRun(m, tally) < m.Def.Target) continue;
-            told.Add(m.Def.Id);
-            Log.Write($"mission reached in the run: {m.Def.Text}");
-            if (notice is null) continue;
-            notice.Text = $"MISSION MET  {m.Def.Text}  {m.Def.PayText}";
-            notice.Enabled = true;
-            noticeLeft = noticeSeconds;
+            // Met: paid at once, and the next mission takes the slot (counting from now on).
+            var met = Missions.MeetNow(Store, GoalTables.For(Runtime), tally, Log);
+            missions = Missions.Active(Store, GoalTables.For(Runtime), Log);
+            if (notice is not null && met.Count > 0)
+            {
+                notice.Text = string.Join("\n", met.Select(m => $"MISSION MET  {m.Text}  {m.PayText}"));
+                notice.Enabled = true;
+                noticeLeft = noticeSeconds;
+            }
         }
         if (noticeLeft > 0f && (noticeLeft -= Time.UnscaledDeltaTime) <= 0f && notice is not null) notice.Enabled = false;
+    }
+
+    // A loop, not a query: this runs every frame of a run, which allocates nothing.
+    private bool AnyMet()
+    {
+        foreach (var m in missions)
+            if (Missions.WithRun(m, tally) >= m.Def.Target) return true;
+        return false;
     }
 
     /// <summary>A heart lost is health going down between two frames; the revive is the car's own count.</summary>

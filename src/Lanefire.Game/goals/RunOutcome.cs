@@ -33,7 +33,7 @@ public sealed record RunOutcome(
         int landPlace = BestRuns.Record(store, best, log);
         int overallPlace = landPlace > 0 ? BestRuns.OverallPlace(store, best) : 0;
         bool dailyBest = run.Daily && DailyRun.Record(store, today, run.Distance);
-        var met = Missions.Settle(store, tables, run, log);
+        var met = run.MetInRun.Concat(Missions.Settle(store, tables, run, log)).ToList();
         var got = Achievements.Check(store, tables, today, run, log);
         run.End();
         var outcome = new RunOutcome(met, got, run.Land, landPlace, overallPlace, run.Daily,

@@ -37,10 +37,26 @@ public sealed class RunTally
     public float DistanceNoHit => HeartsLost == 0 ? Distance : distanceAtFirstHit;
 
     private float distanceAtFirstHit;
+    private readonly Dictionary<int, (string Stat, float At)> handedOut = new();
+
+    /// <summary>The missions this run met, paid the moment they were met.</summary>
+    public List<MissionDef> MetInRun { get; } = new();
+
+    /// <summary>A mission handed out during this run counts from then on: its stat's value at that moment.</summary>
+    public void HandedOut(MissionDef mission)
+    {
+        if (Active) handedOut[mission.Id] = (mission.Stat, Value(mission.Stat));
+    }
+
+    /// <summary>What the run has done toward <paramref name="mission"/>: since it was handed out, or all of the run.</summary>
+    public float Toward(MissionDef mission) =>
+        Value(mission.Stat) - (handedOut.TryGetValue(mission.Id, out var h) && h.Stat == mission.Stat ? h.At : 0f);
 
     public void Begin(int land, int car, int gun, bool daily)
     {
         counts.Clear();
+        handedOut.Clear();
+        MetInRun.Clear();
         Active = true;
         (Land, Car, Gun, Daily) = (land, car, gun, daily);
         Distance = Seconds = Kills = 0f;

@@ -69,6 +69,32 @@ public class MissionsTests
         Assert.Equal([4, 5], Missions.Active(store, tables).Select(a => a.Def.Id));
     }
 
+    [Fact]
+    public void In_a_run_a_mission_is_paid_the_moment_it_is_met_and_the_next_counts_from_then_on()
+    {
+        var tables = GoalTables.Of([
+            new MissionDef(1, 1, "10 coins", "coins", 10, 0, false, 50, 0),
+            new MissionDef(2, 1, "a heart", "hearts", 1, 0, false, 1, 0),
+            new MissionDef(3, 1, "ammo", "ammo", 1, 0, false, 1, 0),
+            new MissionDef(4, 2, "10 coins more", "coins", 10, 0, false, 70, 0)]);
+        var store = Fresh();
+        var run = Run();
+        run.Coins(12);
+        Assert.Equal([1], Missions.MeetNow(store, tables, run).Select(m => m.Id));
+        Assert.Equal(50f, store.GetFloat("playerTotalCoins"));
+        var next = Missions.Active(store, tables)[0];
+        Assert.Equal(4, next.Def.Id);
+        Assert.Equal(0f, Missions.WithRun(next, run));
+        run.Coins(5);
+        Assert.Empty(Missions.MeetNow(store, tables, run));
+        run.Coins(5);
+        Assert.Equal([4], Missions.MeetNow(store, tables, run).Select(m => m.Id));
+        // The run's end pays nothing twice.
+        Assert.Empty(Missions.Settle(store, tables, run));
+        Assert.Equal([1, 4], run.MetInRun.Select(m => m.Id));
+        Assert.Equal(120f, store.GetFloat("playerTotalCoins"));
+    }
+
     [Theory]
     [InlineData(999)]
     [InlineData(-4)]

@@ -27,22 +27,29 @@ public class RunGoalsTests
         return rt;
     }
 
+    /// <summary>"Play 3 runs", a mission of runs added up.</summary>
+    private const int PlayThree = 5;
+
     [Fact]
     public void A_mission_met_in_a_run_is_paid_replaced_and_shown_on_the_results_with_the_place_and_the_achievement()
     {
         // "Play 3 runs" two runs along: this run meets it.
         using var rt = RunToResults(s =>
         {
-            s.SetInt("mission1", 5);
+            s.SetInt("mission1", PlayThree);
             s.SetFloat("mission1Progress", 2);
             s.SetInt("mission2", 1);
             s.SetInt("mission3", 2);
-            s.SetInt("missionLast", 6);
+            s.SetInt("missionLast", PlayThree);
         });
+        var tables = GoalTables.For(rt);
+        var played = tables.Mission(PlayThree)!;
+        var list = tables.Missions.ToList();
+        int next = list[list.IndexOf(played) + 1].Id;
         float coins = rt.Store.GetFloat("playerNewCoins");
-        Assert.Equal(80f + coins, rt.Store.GetFloat("playerTotalCoins"));
-        Assert.Equal(7, rt.Store.GetInt("mission1"));
-        Assert.Contains("MET: Play 3 runs +80 coins", ScreenFixture.Text(rt, "goalsCanvas/met").Replace('\n', ' '));
+        Assert.Equal(played.Coins + coins, rt.Store.GetFloat("playerTotalCoins"));
+        Assert.Equal(next, rt.Store.GetInt("mission1"));
+        Assert.Contains($"MET: Play 3 runs +{played.Coins} coins", ScreenFixture.Text(rt, "goalsCanvas/met").Replace('\n', ' '));
         Assert.Contains("1st of your best runs", ScreenFixture.Text(rt, "goalsCanvas/placed"));
         Assert.Contains("First Drive", ScreenFixture.Text(rt, "goalsCanvas/achievements"));
         Assert.StartsWith("NEXT", ScreenFixture.Text(rt, "goalsCanvas/nextGoal"));

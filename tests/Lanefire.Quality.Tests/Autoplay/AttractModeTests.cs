@@ -78,6 +78,15 @@ public sealed class AttractModeTests : IDisposable
             store.SetFloat("playerTotalCoins", 50_000);
             store.SetFloat("playerTotalKills", 900);
             store.SetInt("sunsetBought", 1);
+            // Goals under way: an achievement got, a best run, a daily best, a mission part met.
+            store.SetInt("ach_firstRun", 20270101);
+            store.SetFloat("best1_1Distance", 250);
+            store.SetInt("best1_1Car", 1);
+            store.SetInt("best1_1Date", 20270101);
+            store.SetInt("runsPlayed", 1);
+            store.SetInt("dailyLastDate", 20270101);
+            store.SetInt("mission1", 5);
+            store.SetFloat("mission1Progress", 2);
             store.Flush();
             store.SetInt("firstTime", 1);
             // The title settles what it keeps (the car chosen, the sound switch) in its first frames.
@@ -89,7 +98,12 @@ public sealed class AttractModeTests : IDisposable
 
         int end = IdleFrames + 60 * 60 * 6;
         using var boot = Boot($"{end} key Escape\n", data);
-        boot.Runtime.RunFrames(end + 120);
+        boot.Runtime.RunFrames(end - 10);
+        // The demo's runs went through the goals (its copy of the progress counts them)...
+        Assert.True(boot.Runtime.Store.InScratch);
+        Assert.True(boot.Runtime.Store.GetInt("runsPlayed") >= 3, $"runs counted in the demo: {boot.Runtime.Store.GetInt("runsPlayed")}");
+        boot.Runtime.RunFrames(130);
+        // ...and left the player's missions, achievements, daily best and best runs as they were.
 
         var attract = Attract(boot);
         Assert.Equal(1, attract.DemosStarted);
