@@ -38,8 +38,11 @@ public sealed class MusicArrangement : IMusicScore
     private static readonly (int, bool)[] BridgeChords = { (3, false), (10, false), (5, true), (7, false), (3, false), (10, false), (8, false), (7, false) };
     private static readonly int[] Pentatonic = { 0, 3, 5, 7, 10, 12, 15, 17 };
 
-    /// <summary>The verses' level against the choruses': about 3.5 dB under, before the choruses' extra voices.</summary>
-    private const float VerseLevel = 0.67f;
+    /// <summary>
+    /// The verses' level against the choruses': about 5 dB under before the choruses' extra voices; the loop's
+    /// limiter, which holds the choruses' peaks the most, gives some of it back.
+    /// </summary>
+    private const float VerseLevel = 0.55f;
 
     private static readonly Section[] Arrangement =
     {
@@ -121,7 +124,7 @@ public sealed class MusicArrangement : IMusicScore
     /// </summary>
     private static void Saturate(float[] left, float[] right)
     {
-        const float Drive = 1.6f;
+        const float Drive = 2f;
         float most = 1e-6f;
         for (int i = 0; i < left.Length; i++) most = MathF.Max(most, MathF.Max(MathF.Abs(left[i]), MathF.Abs(right[i])));
         float k = Drive / most, norm = 1f / MathF.Tanh(Drive);

@@ -38,11 +38,16 @@ public static class SoundSynth
     private static float Peak(JsonElement recipe, float fallback) =>
         Math.Clamp(recipe.TryGetProperty("peak", out var p) ? p.GetSingle() : fallback, 0.05f, 0.95f);
 
+    /// <summary>The share of a loop's loudest peak that its limiter lets through: −6 dB.</summary>
+    public const float MusicPeakShare = 0.5f;
+
     /// <summary>A loop's two channels without offset, scaled together so the loudest sample of either sits at <paramref name="peak"/>.</summary>
     private static (float[] Left, float[]? Right) Stereo((float[] Left, float[] Right) loop, float peak)
     {
         var left = RemoveDc(loop.Left, looped: true);
         var right = RemoveDc(loop.Right, looped: true);
+        // The loudest drum hits brought 6 dB closer to the rest, so the loop plays louder for the same peak.
+        LoopLimiter.Limit(left, right, MusicPeakShare);
         float most = 0f;
         for (int i = 0; i < left.Length; i++) most = MathF.Max(most, MathF.Max(MathF.Abs(left[i]), MathF.Abs(right[i])));
         if (most < 1e-6f) return (left, right);
