@@ -14,7 +14,7 @@ internal static class MixVolumes
     public const string MusicTag = "Music";
 
     /// <summary>The music's level at full settings, alone on the title and the shops.</summary>
-    public const float MusicBus = 0.83f;
+    public const float MusicBus = 0.7f;
 
     /// <summary>
     /// The effects' level against the music's at full settings: a busy run's effects (sirens, rotors, shots, bursts,

@@ -39,10 +39,10 @@ public sealed class MusicArrangement : IMusicScore
     private static readonly int[] Pentatonic = { 0, 3, 5, 7, 10, 12, 15, 17 };
 
     /// <summary>
-    /// The verses' level against the choruses': about 5 dB under before the choruses' extra voices; the loop's
+    /// The verses' level against the choruses': about 4 dB under before the choruses' extra voices; the loop's
     /// limiter, which holds the choruses' peaks the most, gives some of it back.
     /// </summary>
-    private const float VerseLevel = 0.55f;
+    private const float VerseLevel = 0.62f;
 
     private static readonly Section[] Arrangement =
     {
