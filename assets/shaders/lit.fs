@@ -1,17 +1,22 @@
 #version 330
 
-// The vertex's lit colour times the material's, then distance fog toward the camera's background colour.
+// The vertex's lit colour times the material's, then distance fog toward the sky's horizon colour, and a haze
+// across the line where the bent road drops out of sight, so the ground fades into the sky there.
 
 in vec4 fragColor;
 in float fragFog;
 
 uniform vec4 colDiffuse;
 uniform vec3 fogColour;
+// The haze's row (window pixels from the bottom), how far it reaches below and above it; no reach: no haze.
+uniform vec3 horizonHaze;
 
 out vec4 finalColor;
 
 void main()
 {
     vec3 colour = fragColor.rgb * colDiffuse.rgb;
-    finalColor = vec4(mix(colour, fogColour, clamp(fragFog, 0.0, 1.0)), fragColor.a * colDiffuse.a);
+    float below = horizonHaze.x - gl_FragCoord.y;
+    float haze = horizonHaze.y > 0.0 ? 1.0 - (below > 0.0 ? below / horizonHaze.y : -below / horizonHaze.z) : 0.0;
+    finalColor = vec4(mix(colour, fogColour, clamp(max(fragFog, haze), 0.0, 1.0)), fragColor.a * colDiffuse.a);
 }

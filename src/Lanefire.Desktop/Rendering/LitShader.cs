@@ -18,7 +18,7 @@ internal sealed class LitShader : IDisposable
     public const string VertexFile = "shaders/lit.vs", FragmentFile = "shaders/lit.fs";
 
     private readonly int viewProjection, cameraPosition, bendEnabled, bendOrigin, bendAmount, bendFallOff, bendFallOffStr;
-    private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange;
+    private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange, horizonHaze;
 
     public LitShader(string assetsRoot, bool instanced = false)
     {
@@ -51,6 +51,7 @@ internal sealed class LitShader : IDisposable
         ambientColour = Loc("ambientColour");
         fogColour = Loc("fogColour");
         fogRange = Loc("fogRange");
+        horizonHaze = Loc("horizonHaze");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -78,17 +79,29 @@ internal sealed class LitShader : IDisposable
     /// <summary>Only the view and projection, for a part of the frame drawn through another lens.</summary>
     public void SetViewProjection(Matrix4x4 viewProjectionLibrary) => Raylib.SetShaderValueMatrix(Shader, viewProjection, viewProjectionLibrary);
 
-    public void SetFrame(Matrix4x4 viewProjectionLibrary, Vector3 cameraGl, Vector3 lightDirectionGl, Engine.Colour fog, float fogStart, float fogEnd)
+    /// <summary>The light and the shadowed side's light of a land with no light of its own.</summary>
+    public static readonly Vector3 DaylightColour = new(0.75f, 0.73f, 0.68f), DaylightAmbient = new(0.42f, 0.44f, 0.5f);
+
+    public void SetFrame(Matrix4x4 viewProjectionLibrary, Vector3 cameraGl, Vector3 lightDirectionGl, Engine.Colour fog, float fogStart, float fogEnd) =>
+        SetFrame(viewProjectionLibrary, cameraGl, lightDirectionGl, fog, fogStart, fogEnd, DaylightColour, DaylightAmbient);
+
+    public void SetFrame(Matrix4x4 viewProjectionLibrary, Vector3 cameraGl, Vector3 lightDirectionGl, Engine.Colour fog, float fogStart, float fogEnd,
+        Vector3 light, Vector3 ambient)
     {
         bendSent = false;
         Raylib.SetShaderValueMatrix(Shader, viewProjection, viewProjectionLibrary);
         Raylib.SetShaderValue(Shader, cameraPosition, cameraGl, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, lightDirection, lightDirectionGl, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColour, new Vector3(0.75f, 0.73f, 0.68f), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambientColour, new Vector3(0.42f, 0.44f, 0.5f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColour, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientColour, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColour, fog.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, horizonHaze, Vector3.Zero, ShaderUniformDataType.Vec3);
     }
+
+    /// <summary>A haze across the window row <paramref name="row"/> (pixels from the bottom), reaching so far below and above it.</summary>
+    public void SetHaze(float row, float below, float above) =>
+        Raylib.SetShaderValue(Shader, horizonHaze, new Vector3(row, below, above), ShaderUniformDataType.Vec3);
 
     /// <summary>Whether the material carries the bend properties (and so bends what it draws).</summary>
     public static bool Bends(Engine.Material? material) =>

@@ -68,7 +68,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         if (!throughTexture) GameViewport.Begin(screen.Frame);
         try
         {
-            DrawView(runtime, screen);
+            DrawView(runtime, screen, throughTexture);
         }
         finally
         {
@@ -80,7 +80,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     /// <summary>Where the 3D view is drawn at a lower resolution first (none: straight into the window).</summary>
     public SceneTarget? Target { get; set; }
 
-    private void DrawView(Runtime runtime, Screen screen)
+    private void DrawView(Runtime runtime, Screen screen, bool throughTexture)
     {
         var camera = Engine.Camera.Main(runtime.World);
         if (camera is null)
@@ -89,19 +89,25 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(camera.Background.ToRaylib());
-        var view = AxisConversion.View(Eye(camera), camera.Transform.Rotation);
-        var projection = Zoomed(Projection(camera, screen));
-        Begin3D(view, projection);
-        var camGl = AxisConversion.Point(camera.Transform.Position);
-        shader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
-            camera.Background, camera.FogStart, camera.FogEnd);
-        instancedShader.SetFrame(AxisConversion.ToLibrary(view * projection), camGl, AxisConversion.Point(LightDirection),
-            camera.Background, camera.FogStart, camera.FogEnd);
         var eye = Eye(camera);
-        var culling = new ViewCulling(view * projection, eye, camera.Transform.Forward, camera.Transform.Position, camera.FogStart, camera.FogEnd);
+        var view = AxisConversion.View(eye, camera.Transform.Rotation);
+        var projection = Zoomed(Projection(camera, screen));
+        // The title draws the chosen land behind its menu; a run draws its land's sky. Either takes the far half of
+        // the depth range, so that the title's own buttons always stand in front of the backdrop.
+        bool behind = DrawBackdrop(runtime, screen);
+        var sky = behind ? null : Skies.ForScene(runtime.Scenes.Current);
+        var fog = sky?.Horizon ?? camera.Background;
+        float fogStart = sky?.FogStart ?? camera.FogStart, fogEnd = sky?.FogEnd ?? camera.FogEnd;
+        float edge = sky is null ? -2f : PaintRunSky(sky, runtime.Drawables, view * projection, eye, screen);
+        var drawnProjection = behind ? DepthShare(projection, -1f, 0f) : projection;
+        Begin3D(view, drawnProjection);
+        var camGl = AxisConversion.Point(camera.Transform.Position);
+        SetFrame(AxisConversion.ToLibrary(view * drawnProjection), camGl, fog, fogStart, fogEnd, sky);
+        if (sky is not null) SetHaze(edge, screen, throughTexture);
+        var culling = new ViewCulling(view * projection, eye, camera.Transform.Forward, camera.Transform.Position, fogStart, fogEnd);
         if (Plain) DrawEachMesh(runtime.Drawables);
         else DrawMeshes(runtime.Drawables, culling);
-        DrawFeedback(screen, view, projection);
+        DrawFeedback(screen, view, drawnProjection);
         DrawSprites(runtime.Drawables, camera);
         End3D();
     }
@@ -153,30 +159,40 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         {
             var r = list[i];
             if (!r.IsVisible || DrawnByFeedback(r)) continue;
-            var material = r.Material;
-            var bend = new BendReach(material);
-            var world = r.Transform.LocalToWorld;
-            var colour = (material?.Colour ?? Colour.White).Times(r.Tint).ToRaylib();
-            Matrix4x4? transform = null;
-            var pieces = meshes.Get(r.Model!);
-            for (int p = 0; p < pieces.Length; p++)
-            {
-                var piece = pieces[p];
-                var (centre, half) = ViewCulling.Bounds(piece.Min, piece.Max, world);
-                if (!culling.Sees(centre, half, bend))
-                {
-                    MeshesCulled++;
-                    continue;
-                }
-                transform ??= AxisConversion.ToLibrary(AxisConversion.Matrix(world));
-                float depth = culling.Depth(centre);
-                // A piece farther away is drawn with less detail (fewer sides to round parts, then no rims to thin plates).
-                // The level goes by the piece's nearest point: the near end of a long road piece is close.
-                int level = NearOnly ? 0 : GpuMeshes.LevelAt(culling.NearestDepth(centre, half));
-                var drawn = level == 0 ? piece : meshes.Get(r.Model!, level)[p];
-                batches.Add(drawn, material, colour, transform.Value, depth);
-            }
+            Gather(r.Model!, r.Material, r.Tint, r.Transform.LocalToWorld, culling);
         }
+        DrawBatches();
+    }
+
+    /// <summary>Adds a model's pieces that the view can see to this frame's batches, each at the detail its distance wants.</summary>
+    private void Gather(Engine.Model model, Engine.Material? material, Colour tint, Matrix4x4 world, in ViewCulling culling)
+    {
+        var bend = new BendReach(material);
+        var colour = (material?.Colour ?? Colour.White).Times(tint).ToRaylib();
+        Matrix4x4? transform = null;
+        var pieces = meshes.Get(model);
+        for (int p = 0; p < pieces.Length; p++)
+        {
+            var piece = pieces[p];
+            var (centre, half) = ViewCulling.Bounds(piece.Min, piece.Max, world);
+            if (!culling.Sees(centre, half, bend))
+            {
+                MeshesCulled++;
+                continue;
+            }
+            transform ??= AxisConversion.ToLibrary(AxisConversion.Matrix(world));
+            float depth = culling.Depth(centre);
+            // A piece farther away is drawn with less detail (fewer sides to round parts, then no rims to thin plates).
+            // The level goes by the piece's nearest point: the near end of a long road piece is close.
+            int level = NearOnly ? 0 : GpuMeshes.LevelAt(culling.NearestDepth(centre, half));
+            var drawn = level == 0 ? piece : meshes.Get(model, level)[p];
+            batches.Add(drawn, material, colour, transform.Value, depth);
+        }
+    }
+
+    /// <summary>Draws the gathered batches, nearest first, each in one call (an instanced one for two copies or more).</summary>
+    private void DrawBatches()
+    {
         batches.Order();
         long triangles = 0, sent = 0;
         foreach (var batch in batches.Open) triangles += (long)batch.Piece.Mesh.TriangleCount * batch.Count;

@@ -29,7 +29,8 @@ internal sealed class FrameRenderer : IDisposable
         this.feedback = feedback;
         fonts = preparedFonts ?? new Fonts(assetsRoot);
         sprites = new SpriteTextures(fonts);
-        World = new WorldRenderer(assetsRoot, sprites) { Feedback = feedback };
+        var skies = Rendering.Sky.SkyTable.Load(assetsRoot);
+        World = new WorldRenderer(assetsRoot, sprites) { Feedback = feedback, Skies = skies, Backdrop = new Rendering.Title.TitleBackdrop(skies) };
         ui = new UiRenderer(fonts, sprites);
         gui = new GuiRenderer(fonts);
         ads = new AdRenderer(fonts);

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Lanefire.Desktop.Rendering.Sky;
+using Lanefire.Desktop.Rendering.Title;
+using Lanefire.Engine;
+using Raylib_cs;
+
+namespace Lanefire.Desktop.Rendering;
+
+/// <summary>
+/// The world pass's sky: a run's land painted behind its world, and on the title the chosen car on the chosen land's
+/// road behind the menu, drawn in the far half of the depth range so the title's buttons stay in front.
+/// </summary>
+internal sealed unsafe partial class WorldRenderer
+{
+    /// <summary>The lands' skies (none: every land keeps its camera's flat background).</summary>
+    public SkyTable Skies { get; set; } = SkyTable.Empty;
+
+    /// <summary>The title's backdrop; none draws the title as a plain menu.</summary>
+    public TitleBackdrop? Backdrop { get; set; }
+
+    /// <summary>The window's own seconds, for what moves in the sky and on the title: never the game's clock.</summary>
+    private float clock;
+
+    /// <summary>The darkening over the title's backdrop behind the heading and the buttons.</summary>
+    private static readonly Colour TitleScrim = new(0.02f, 0.03f, 0.07f, 0.62f);
+
+    private const int TitleScene = 0;
+
+    private void SetFrame(Matrix4x4 viewProjection, Vector3 camGl, Colour fog, float fogStart, float fogEnd, LandSky? sky)
+    {
+        var light = sky?.Light.Rgb() ?? LitShader.DaylightColour;
+        var ambient = sky?.Ambient.Rgb() ?? LitShader.DaylightAmbient;
+        var dir = AxisConversion.Point(LightDirection);
+        shader.SetFrame(viewProjection, camGl, dir, fog, fogStart, fogEnd, light, ambient);
+        instancedShader.SetFrame(viewProjection, camGl, dir, fog, fogStart, fogEnd, light, ambient);
+    }
+
+    /// <summary>
+    /// Paints a run's sky down to where its bent road drops out of sight, and returns that line (clip-space height),
+    /// where the world's haze then fades the ground into the sky's horizon colour instead of ending at a line.
+    /// </summary>
+    private float PaintRunSky(LandSky sky, RenderList drawables, Matrix4x4 viewProjection, Vector3 eye, Screen screen)
+    {
+        var (edge, _) = SkyPainter.GroundEdge(viewProjection, eye, BendOf(drawables), 0f, sky.FogEnd * 2f);
+        var g = screen.Frame.Game;
+        SkyPainter.Paint(sky, edge, g.W / Math.Max(1f, g.H), g.H, clock);
+        return edge;
+    }
+
+    // The haze reaches this share of the view's height below the line and above it.
+    private const float HazeBelow = 0.1f, HazeAbove = 0.025f;
+
+    private void SetHaze(float edge, Screen screen, bool throughTexture)
+    {
+        var frame = screen.Frame;
+        float bottom, height;
+        if (throughTexture) (bottom, height) = (0f, Target!.Size.Height);
+        else (bottom, height) = (frame.WindowHeight - (frame.Game.Y + frame.Game.H), frame.Game.H);
+        float row = bottom + (edge + 1f) * 0.5f * height;
+        shader.SetHaze(row, HazeBelow * height, HazeAbove * height);
+        instancedShader.SetHaze(row, HazeBelow * height, HazeAbove * height);
+    }
+
+    /// <summary>The material the road bends by (the first bending one drawn), or none.</summary>
+    private static Engine.Material? BendOf(RenderList drawables)
+    {
+        var list = drawables.Meshes;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Material is { } m && LitShader.Bends(m)) return m;
+        return null;
+    }
+
+    private void PaintSky(LandSky sky, Matrix4x4 viewProjection, Vector3 eye, Vector3 forward, Screen screen)
+    {
+        var g = screen.Frame.Game;
+        SkyPainter.Paint(sky, SkyPainter.HorizonHeight(viewProjection, eye, forward), g.W / Math.Max(1f, g.H), g.H, clock);
+    }
+
+    /// <summary>Draws the title's backdrop when the title shows; false when there is none to draw.</summary>
+    private bool DrawBackdrop(Runtime runtime, Screen screen)
+    {
+        clock += Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+        if (Backdrop is not { } backdrop || runtime.Scenes.Current != TitleScene || !backdrop.Update(runtime)) return false;
+        var land = backdrop.Land!;
+        var eye = BackdropEye;
+        var rotation = LookRotation(BackdropTarget - eye);
+        var forward = Vector3.Normalize(BackdropTarget - eye);
+        var view = AxisConversion.View(eye, rotation);
+        float aspect = screen.Width / (float)Math.Max(1, screen.Height);
+        var projection = Perspective(BackdropFieldOfView, aspect, 0.3f, 400f);
+        // The car stands off the middle of the view, where the menu leaves room for it.
+        projection.M31 = -BackdropShift.X;
+        projection.M32 = -BackdropShift.Y;
+        PaintSky(land, view * projection, eye, forward, screen);
+
+        var drawn = DepthShare(projection, 0f, 1f);
+        Begin3D(view, drawn);
+        SetFrame(AxisConversion.ToLibrary(view * drawn), AxisConversion.Point(eye), land.Horizon, land.FogStart, land.FogEnd, land);
+        var culling = new ViewCulling(view * projection, eye, forward, eye, land.FogStart, land.FogEnd);
+        batches.BeginFrame();
+        float travel = backdrop.Travel(clock);
+        for (int k = -1; k <= 1; k++)
+        {
+            var tile = Matrix4x4.CreateTranslation(0f, 0f, TitleBackdrop.TileLength * (k + 0.5f) - travel);
+            foreach (var p in backdrop.Road) Gather(p.Model, p.Material, p.Tint, p.Local * tile, culling);
+        }
+        var carAt = TitleBackdrop.CarMotion(clock) * Matrix4x4.CreateTranslation(BackdropCar);
+        foreach (var p in backdrop.Car) Gather(p.Model, p.Material, p.Tint, p.Local * carAt, culling);
+        DrawBatches();
+        End3D();
+        SkyPainter.Scrim(TitleScrim, 0.45f, 0.3f);
+        return true;
+    }
+
+    // The title's view of the car: from ahead of it and to its right, a little above, the road behind it running
+    // off to the horizon; the view is shifted so the car stands right of the menu's middle column.
+    private static readonly Vector3 BackdropEye = new(4.5f, 1.6f, 5.5f);
+    private static readonly Vector3 BackdropTarget = new(0f, 0.8f, 0f);
+    private static readonly Vector3 BackdropCar = Vector3.Zero;
+    private const float BackdropFieldOfView = 55f;
+    private static readonly Vector2 BackdropShift = new(0.5f, 0.05f);
+
+    private static Quaternion LookRotation(Vector3 direction)
+    {
+        var d = Vector3.Normalize(direction);
+        float yaw = MathF.Atan2(d.X, d.Z);
+        float pitch = -MathF.Asin(Math.Clamp(d.Y, -1f, 1f));
+        return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f);
+    }
+
+    private static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    /// <summary>A projection whose depth falls in [<paramref name="from"/>, <paramref name="to"/>] of clip space instead of [−1, 1].</summary>
+    public static Matrix4x4 DepthShare(Matrix4x4 p, float from, float to)
+    {
+        float a = (to - from) / 2f, b = (to + from) / 2f;
+        p.M13 = a * p.M13 + b * p.M14;
+        p.M23 = a * p.M23 + b * p.M24;
+        p.M33 = a * p.M33 + b * p.M34;
+        p.M43 = a * p.M43 + b * p.M44;
+        return p;
+    }
+}
