@@ -8,7 +8,8 @@ in float fragFog;
 
 uniform vec4 colDiffuse;
 uniform vec3 fogColour;
-// The haze's row (window pixels from the bottom), how far it reaches below and above it; no reach: no haze.
+// The haze's row (window pixels from the bottom) and one over how far it reaches below and above it (a row far
+// below the view: no haze). No branch: a software renderer shades every pixel through this.
 uniform vec3 horizonHaze;
 
 out vec4 finalColor;
@@ -17,6 +18,6 @@ void main()
 {
     vec3 colour = fragColor.rgb * colDiffuse.rgb;
     float below = horizonHaze.x - gl_FragCoord.y;
-    float haze = horizonHaze.y > 0.0 ? 1.0 - (below > 0.0 ? below / horizonHaze.y : -below / horizonHaze.z) : 0.0;
+    float haze = 1.0 - max(below * horizonHaze.y, -below * horizonHaze.z);
     finalColor = vec4(mix(colour, fogColour, clamp(max(fragFog, haze), 0.0, 1.0)), fragColor.a * colDiffuse.a);
 }

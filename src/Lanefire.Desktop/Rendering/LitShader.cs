@@ -96,12 +96,15 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientColour, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColour, fog.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, horizonHaze, Vector3.Zero, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, horizonHaze, NoHaze, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>A haze across the window row <paramref name="row"/> (pixels from the bottom), reaching so far below and above it.</summary>
     public void SetHaze(float row, float below, float above) =>
-        Raylib.SetShaderValue(Shader, horizonHaze, new Vector3(row, below, above), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, horizonHaze, new Vector3(row, 1f / MathF.Max(1f, below), 1f / MathF.Max(1f, above)), ShaderUniformDataType.Vec3);
+
+    // A row far below any view: the haze's share there is below nothing.
+    private static readonly Vector3 NoHaze = new(-1e9f, 1f, 1f);
 
     /// <summary>Whether the material carries the bend properties (and so bends what it draws).</summary>
     public static bool Bends(Engine.Material? material) =>

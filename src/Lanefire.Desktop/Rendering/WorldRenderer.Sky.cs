@@ -48,7 +48,7 @@ internal sealed unsafe partial class WorldRenderer
     }
 
     // The haze reaches this share of the view's height below the line and above it.
-    private const float HazeBelow = 0.1f, HazeAbove = 0.025f;
+    private const float HazeBelow = 0.07f, HazeAbove = 0.02f;
 
     private void SetHaze(float edge, Screen screen, bool throughTexture)
     {
@@ -82,6 +82,7 @@ internal sealed unsafe partial class WorldRenderer
         clock += Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
         if (Backdrop is not { } backdrop || runtime.Scenes.Current != TitleScene || !backdrop.Update(runtime)) return false;
         var land = backdrop.Land!;
+        Raylib.ClearBackground(land.Horizon.ToRaylib());
         var eye = BackdropEye;
         var rotation = LookRotation(BackdropTarget - eye);
         var forward = Vector3.Normalize(BackdropTarget - eye);

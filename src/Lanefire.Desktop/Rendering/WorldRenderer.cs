@@ -88,14 +88,15 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             Raylib.ClearBackground(Color.Black);
             return;
         }
-        Raylib.ClearBackground(camera.Background.ToRaylib());
+        var sky = Skies.ForScene(runtime.Scenes.Current);
+        Raylib.ClearBackground((sky?.Horizon ?? camera.Background).ToRaylib());
         var eye = Eye(camera);
         var view = AxisConversion.View(eye, camera.Transform.Rotation);
         var projection = Zoomed(Projection(camera, screen));
         // The title draws the chosen land behind its menu; a run draws its land's sky. Either takes the far half of
         // the depth range, so that the title's own buttons always stand in front of the backdrop.
         bool behind = DrawBackdrop(runtime, screen);
-        var sky = behind ? null : Skies.ForScene(runtime.Scenes.Current);
+        if (behind) sky = null;
         var fog = sky?.Horizon ?? camera.Background;
         float fogStart = sky?.FogStart ?? camera.FogStart, fogEnd = sky?.FogEnd ?? camera.FogEnd;
         float edge = sky is null ? -2f : PaintRunSky(sky, runtime.Drawables, view * projection, eye, screen);

@@ -48,6 +48,7 @@ internal sealed class FrameRenderer : IDisposable
         if (runtime.Scenes.Settled)
         {
             World.Draw(runtime);
+            if (feedback is not null) FeedbackOverlay.DrawUnderUi(feedback, runtime, fonts);
             ui.Draw(runtime);
             FocusRenderer.Draw(runtime);
             gui.Draw(runtime);

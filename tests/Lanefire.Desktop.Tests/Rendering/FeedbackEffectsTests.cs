@@ -116,4 +116,58 @@ public sealed class FeedbackEffectsTests : IDisposable
         Assert.True(fx.GameOver.Zoom > 1f);
         Assert.Equal(1f, fx.ViewZoom);
     }
+
+    [Fact]
+    public void A_kill_rises_as_its_count_from_the_wreck_holds_the_effects_a_beat_and_bursts_between_wreck_and_eye()
+    {
+        using var boot = GameBoot.Prepare(Options("kill", 1, autoplay: false));
+        var runtime = boot.Runtime;
+        runtime.Store.SetInt("playerInt", 1);
+        boot.Begin();
+        var fx = FeedbackEffects.Watch(runtime);
+        Game.WreckingOpponent? police = null;
+        for (int i = 0; i < 1200 && police is null; i++)
+        {
+            boot.RunHeadless(1);
+            police = runtime.World.Objects.Select(o => o.GetComponent<Game.WreckingOpponent>()).FirstOrDefault(w => w is not null && w.GameObject.ActiveInHierarchy);
+        }
+        Assert.NotNull(police);
+        var at = police!.Transform.Position;
+        int bursts = fx.Bursts.Bursts;
+        police.updateKills();
+        boot.RunHeadless(1);
+
+        var popup = Assert.Single(fx.Popups.Live, p => p.Kind == KillPopups.Kind.Kills);
+        Assert.Equal("+1", KillPopups.Text(popup));
+        Assert.True(System.Numerics.Vector3.Distance(at, popup.At) < 3f, $"the count rises from the wreck ({at}), not from {popup.At}");
+        Assert.True(fx.InHitStop);
+        boot.RunHeadless(1);
+        Assert.Equal(bursts + 1, fx.Bursts.Bursts);
+        boot.RunHeadless(10);
+        Assert.False(fx.InHitStop);
+        boot.RunHeadless(60);
+        Assert.DoesNotContain(fx.Popups.Live, p => p.Kind == KillPopups.Kind.Kills);
+    }
+
+    [Fact]
+    public void Only_kills_counted_pay_off_at_a_wreck_and_a_new_run_earns_nothing()
+    {
+        var popups = new KillPopups();
+        popups.KillsCounted(10f);
+        Assert.False(popups.Wreck(System.Numerics.Vector3.Zero));
+        popups.Advance(0.016f);
+        popups.KillsCounted(13f);
+        Assert.True(popups.Wreck(System.Numerics.Vector3.One));
+        Assert.Equal("+3", KillPopups.Text(popups.Live[0]));
+        popups.Advance(0.016f);
+        // A rammed wreck counts nothing; a run starting again counts from its own start.
+        Assert.False(popups.Wreck(System.Numerics.Vector3.Zero));
+        popups.KillsCounted(0f);
+        popups.CoinsCounted(5f, System.Numerics.Vector3.Zero);
+        popups.CoinsCounted(0f, System.Numerics.Vector3.Zero);
+        Assert.Equal(0, popups.PendingKills);
+        Assert.Single(popups.Live);
+        popups.CoinsCounted(1f, System.Numerics.Vector3.Zero);
+        Assert.Equal("+1 coin", KillPopups.Text(popups.Live[^1]));
+    }
 }

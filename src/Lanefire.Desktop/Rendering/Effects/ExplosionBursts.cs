@@ -3,10 +3,11 @@ using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Rendering.Effects;
 
-/// <summary>An explosion bursts into glowing sparks and dark tumbling debris, all carried along with the road.</summary>
+/// <summary>An explosion bursts into a fireball, glowing sparks and dark tumbling debris, all carried along with the road.</summary>
 internal sealed class ExplosionBursts(Sparks sparks)
 {
-    public const int SparkCount = 28;
+    public const int SparkCount = 40;
+    public const int FireballCount = 6;
     public const int DebrisCount = 12;
 
     private static readonly Colour[] Fire = { new(1f, 0.85f, 0.3f), new(1f, 0.55f, 0.12f), new(0.95f, 0.3f, 0.08f) };
@@ -18,16 +19,32 @@ internal sealed class ExplosionBursts(Sparks sparks)
     public void Burst(Vector3 at, Vector3 drift, Material? material)
     {
         Bursts++;
+        // A few big, short-lived glows at the heart of it: the fireball that reads from far down the road.
+        for (int i = 0; i < FireballCount; i++)
+        {
+            var d = sparks.Direction(0.6f);
+            sparks.Add(new Spark
+            {
+                Position = at + d * 0.4f,
+                Velocity = d * sparks.Next(0.5f, 2f),
+                Drift = drift,
+                Life = sparks.Next(0.16f, 0.3f),
+                Size = sparks.Next(1.1f, 1.8f),
+                Colour = Fire[i % Fire.Length],
+                Glows = true,
+                Material = material,
+            });
+        }
         for (int i = 0; i < SparkCount; i++)
         {
             var d = sparks.Direction(1f);
             sparks.Add(new Spark
             {
                 Position = at + d * 0.3f,
-                Velocity = d * sparks.Next(4f, 11f),
+                Velocity = d * sparks.Next(5f, 14f),
                 Drift = drift,
                 Life = sparks.Next(0.35f, 0.8f),
-                Size = sparks.Next(0.18f, 0.4f),
+                Size = sparks.Next(0.25f, 0.55f),
                 Colour = Fire[i % Fire.Length],
                 Glows = true,
                 Material = material,

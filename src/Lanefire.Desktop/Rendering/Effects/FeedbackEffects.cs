@@ -31,6 +31,8 @@ internal sealed class FeedbackEffects
     private readonly GameOverFrame gameOver = new();
     private readonly ShotFlashes shots;
     private readonly ExplosionBursts bursts;
+    private readonly KillPopups popups = new();
+    private float hitStopLeft;
     private Camera? lastCamera;
     private int frame;
 
@@ -45,6 +47,14 @@ internal sealed class FeedbackEffects
     public CarLean Lean => lean;
     public GameOverFrame GameOver => gameOver;
     public ShotFlashes Shots => shots;
+    public KillPopups Popups => popups;
+    public ExplosionBursts Bursts => bursts;
+
+    /// <summary>How long the effects hold still after a kill: a beat the player feels, the game never sees.</summary>
+    public const float HitStopSeconds = 0.07f;
+
+    /// <summary>Whether the effects are holding still for a kill right now.</summary>
+    public bool InHitStop => hitStopLeft > 0f;
 
     /// <summary>The effects the player keeps (the settings' switches), read each frame.</summary>
     public EffectChoices Choices { get; private set; } = EffectChoices.All;
@@ -76,7 +86,10 @@ internal sealed class FeedbackEffects
             hit.Reset();
             shots.Reset();
             lean.Reset();
+            popups.Reset();
+            hitStopLeft = 0f;
         }
+        popups.KillsCounted(Game.Constant.enemiesKilled);
         bool panelShown = false;
         Transform? player = null;
         foreach (var r in runtime.Drawables.Meshes)
@@ -98,8 +111,13 @@ internal sealed class FeedbackEffects
                     if (appeared) shots.Fired(position, r.Material);
                     break;
                 case DrawnRole.Explosion:
-                    // The burst waits for a second sighting, which tells how fast the road carries the wreck.
-                    if (visible && s.Sightings == 2 && dt > 0f) bursts.Burst(position, (position - s.Position) / dt, r.Material);
+                    // The kill pays off where the wreck was hit, the frame it blows up: its count rises from there and
+                    // the effects hold still for a beat. The burst waits for a second sighting, which tells how fast
+                    // the road carries the wreck, and bursts from the first, between the wreck and the eye, so it
+                    // stands out bigger in front of it.
+                    if (appeared && popups.Wreck(position)) hitStopLeft = HitStopSeconds;
+                    if (visible && s.Sightings == 2 && dt > 0f)
+                        bursts.Burst(Nearer(s.Position, camera), (position - s.Position) / dt, r.Material);
                     break;
                 case DrawnRole.PlayerCar:
                     player ??= DrawnRoles.PlayerRoot(r.Transform);
@@ -118,12 +136,23 @@ internal sealed class FeedbackEffects
             if (p.Value.Frame != frame) gone.Add(p.Key);
         foreach (var r in gone) seen.Remove(r);
 
+        popups.CoinsCounted(Game.Constant.coins, player?.Position);
         gameOver.Advance(panelShown, dt);
         hit.Advance(dt);
         lean.Advance(player, dt);
-        shots.Advance(dt);
-        Sparks.Advance(dt, gameOver.Pace);
+        popups.Advance(dt);
+        // Held still for a kill: sparks and flashes wait, the world goes on.
+        float moving = hitStopLeft > 0f ? 0f : dt;
+        hitStopLeft = MathF.Max(0f, hitStopLeft - dt);
+        shots.Advance(moving);
+        Sparks.Advance(moving, gameOver.Pace);
     }
+
+    /// <summary>A point a third of the way from <paramref name="at"/> toward the eye: the same place on the screen, nearer.</summary>
+    private static Vector3 Nearer(Vector3 at, Camera? camera) =>
+        camera is null ? at : Vector3.Lerp(at, camera.Transform.Position, NearerShare);
+
+    private const float NearerShare = 0.3f;
 
     /// <summary>Whether the effects draw this mesh themselves (the leaning car; the panel over the darkened frame).</summary>
     public bool DrawsItself(MeshRenderer r)

@@ -55,6 +55,7 @@ internal static class SkyPainter
         return (Math.Clamp(best, -1f, 1.2f), distance);
     }
 
+    /// <summary>Paints the sky above the horizon line; the view must have been cleared in the horizon's colour.</summary>
     public static void Paint(LandSky sky, float horizon, float aspect, float viewHeightPixels, float clock)
     {
         Rlgl.DrawRenderBatchActive();
@@ -69,7 +70,7 @@ internal static class SkyPainter
         float haze = h + (top - h) * 0.12f;
         Quad(-1, haze, 1, top, sky.Horizon.Lerp(sky.Zenith, 0.8f), sky.Zenith);
         Quad(-1, h, 1, haze, sky.Horizon, sky.Horizon.Lerp(sky.Zenith, 0.8f));
-        Quad(-1, -1, 1, h, sky.Horizon, sky.Horizon);
+        // Below the line the view was cleared in the horizon's colour: painting it again would cost a screenful of pixels.
 
         float pixel = 2f / Math.Max(1f, viewHeightPixels);
         if (sky.Stars > 0) Stars(sky, h, aspect, pixel, clock);
