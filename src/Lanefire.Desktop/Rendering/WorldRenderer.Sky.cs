@@ -100,14 +100,24 @@ internal sealed unsafe partial class WorldRenderer
         var culling = new ViewCulling(view * projection, eye, forward, eye, land.FogStart, land.FogEnd);
         batches.BeginFrame();
         float travel = backdrop.Travel(clock);
+        bool night = land.IsNight;
         for (int k = -1; k <= 1; k++)
         {
             var tile = Matrix4x4.CreateTranslation(0f, 0f, TitleBackdrop.TileLength * (k + 0.5f) - travel);
-            foreach (var p in backdrop.Road) Gather(p.Model, p.Material, p.Tint, p.Local * tile, culling);
+            foreach (var p in backdrop.Road)
+            {
+                Gather(p.Model, p.Material, p.Tint, p.Local * tile, culling);
+                if (night) GatherLights(p.Model, p.Material, p.Local * tile, eye, forward);
+            }
         }
         var carAt = TitleBackdrop.CarMotion(clock) * Matrix4x4.CreateTranslation(BackdropCar);
-        foreach (var p in backdrop.Car) Gather(p.Model, p.Material, p.Tint, p.Local * carAt, culling);
+        foreach (var p in backdrop.Car)
+        {
+            Gather(p.Model, p.Material, p.Tint, p.Local * carAt, culling);
+            if (night) GatherLights(p.Model, p.Material, p.Local * carAt, eye, forward);
+        }
         DrawBatches();
+        if (night) DrawLights(eye, rotation);
         End3D();
         SkyPainter.Scrim(TitleScrim, 0.45f, 0.3f);
         return true;

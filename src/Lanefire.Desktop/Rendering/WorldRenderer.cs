@@ -109,6 +109,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         if (Plain) DrawEachMesh(runtime.Drawables);
         else DrawMeshes(runtime.Drawables, culling);
         DrawFeedback(screen, view, drawnProjection);
+        if (sky is { IsNight: true }) DrawNightLights(runtime.Drawables, eye, camera.Transform.Rotation);
         DrawSprites(runtime.Drawables, camera);
         End3D();
     }
@@ -271,6 +272,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        DisposeLights();
         shader.Dispose();
         instancedShader.Dispose();
         Target?.Dispose();
