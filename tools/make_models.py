@@ -93,6 +93,9 @@ def pickup():
          box((0, 0.45, 2.22), (1.74, 0.3, 0.12), CHROME), box((0, 0.42, -1.84), (1.74, 0.22, 0.12), CHROME)]
     p += wheels((-0.92, 0.92), (-1.2, 1.35), r=0.44, w=0.34)
     p += lights(1.84, 2.21, -1.92, 0.8)
+    # A gun on a post in the bed, firing over the cab.
+    p += [box((0, 1.2, -0.75), (0.2, 0.32, 0.2), DARK)]
+    p += turret(1.72, 0.5, -0.75, colour="#3A3F47", base=0.6)
     return p
 
 def humvee():
@@ -158,6 +161,8 @@ def semi():
     p += wheels((-0.95, 0.95), (1.45,), r=0.42, w=0.36)
     p += wheels((-0.95, 0.95), (-1.0, -1.55), r=0.42, w=0.36)
     p += lights(2.1, 2.03, -1.82, 0.8)
+    # A turret on the trailer's roof.
+    p += turret(1.95, -0.1, -1.1, colour="#3A3F47", base=0.8)
     return p
 
 def quarter_turned(parts):
@@ -210,6 +215,9 @@ def spacejet():
          cyl((0, 0.75, -1.97), (0.5, 0.1, 0.5), "#FFE080", rot=(90, 0, 0), emissive=True),
          cyl((-0.5, 0.25, 0.6), (0.1, 0.5, 0.1), DARK), cyl((0.5, 0.25, 0.6), (0.1, 0.5, 0.1), DARK), cyl((0, 0.25, -1.0), (0.1, 0.5, 0.1), DARK),
          box((-2.2, 0.7, -0.9), (0.14, 0.14, 0.7), "#FF2A6A", emissive=True), box((2.2, 0.7, -0.9), (0.14, 0.14, 0.7), "#FF2A6A", emissive=True)]
+    # Twin cannons along the nose.
+    for x in (-0.55, 0.55):
+        p += [box((x, 0.62, 1.0), (0.18, 0.18, 1.6), DARK), box((x, 0.62, 1.86), (0.24, 0.24, 0.16), "#55595F")]
     return p
 
 def hotrod():
@@ -239,6 +247,9 @@ def ufo():
     for i in range(8):
         a = i * math.pi / 4
         p.append(sphere((1.5 * math.cos(a), 0.95, 1.5 * math.sin(a)), (0.22, 0.22, 0.22), "#FFE066", emissive=True, segments=8))
+    # A ray gun hung under the rim at the front.
+    p += [cyl((0, 0.62, 1.05), (0.44, 0.2, 0.44), "#3A3F47", segments=12),
+          box((0, 0.62, 1.5), (0.16, 0.16, 0.7), DARK), box((0, 0.62, 1.86), (0.26, 0.26, 0.12), "#7CF0C8", emissive=True)]
     return p
 
 def police():
