@@ -18,6 +18,22 @@ internal sealed unsafe partial class WorldRenderer
     /// <summary>The title's backdrop; none draws the title as a plain menu.</summary>
     public TitleBackdrop? Backdrop { get; set; }
 
+    /// <summary>The stands that turn what stands on them (none: nothing turns).</summary>
+    public Turntables Turntables { get; set; } = Turntables.None;
+
+    private int shownScene = -1;
+    private float sceneShownAt;
+    private Turntables.Stand? Stand => Turntables.For(shownScene);
+    private float StandSeconds => clock - sceneShownAt;
+
+    /// <summary>Notes the scene drawn; a new one starts its stand's turn from its own pose.</summary>
+    private void NoteScene(int scene)
+    {
+        if (scene == shownScene) return;
+        shownScene = scene;
+        sceneShownAt = clock;
+    }
+
     /// <summary>The window's own seconds, for what moves in the sky and on the title: never the game's clock.</summary>
     private float clock;
 

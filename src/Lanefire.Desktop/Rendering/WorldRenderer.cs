@@ -88,6 +88,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             Raylib.ClearBackground(Color.Black);
             return;
         }
+        NoteScene(runtime.Scenes.Current);
         var sky = Skies.ForScene(runtime.Scenes.Current);
         Raylib.ClearBackground((sky?.Horizon ?? camera.Background).ToRaylib());
         var eye = Eye(camera);
@@ -157,11 +158,14 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     {
         batches.BeginFrame();
         var list = drawables.Meshes;
+        var stand = Stand;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!r.IsVisible || DrawnByFeedback(r)) continue;
-            Gather(r.Model!, r.Material, r.Tint, r.Transform.LocalToWorld, culling);
+            var world = r.Transform.LocalToWorld;
+            if (stand is { } s && Turntables.Turn(s, r.Transform.Position, StandSeconds) is { } turn) world *= turn;
+            Gather(r.Model!, r.Material, r.Tint, world, culling);
         }
         DrawBatches();
     }

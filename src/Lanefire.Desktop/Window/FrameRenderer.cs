@@ -30,7 +30,8 @@ internal sealed class FrameRenderer : IDisposable
         fonts = preparedFonts ?? new Fonts(assetsRoot);
         sprites = new SpriteTextures(fonts);
         var skies = Rendering.Sky.SkyTable.Load(assetsRoot);
-        World = new WorldRenderer(assetsRoot, sprites) { Feedback = feedback, Skies = skies, Backdrop = new Rendering.Title.TitleBackdrop(skies) };
+        World = new WorldRenderer(assetsRoot, sprites) { Feedback = feedback, Skies = skies, Backdrop = new Rendering.Title.TitleBackdrop(skies),
+            Turntables = Turntables.Load(assetsRoot) };
         ui = new UiRenderer(fonts, sprites);
         gui = new GuiRenderer(fonts);
         ads = new AdRenderer(fonts);
