@@ -29,6 +29,10 @@ uniform vec4 bendOrigin;
 uniform vec4 bendAmount;
 uniform float bendFallOff;
 uniform float bendFallOffStr;
+// Where the bent road drops out of sight the ground fades into the fog's colour (the sky's horizon): the share
+// rises from 0 at bendHaze.x past the fall-off, by bendHaze.y a unit (0: no haze). Worked out per vertex, so it
+// costs the pixels nothing.
+uniform vec2 bendHaze;
 
 // The light is worked out per vertex: the world's faces are flat, so a face's corners agree on it, and a software
 // renderer sets up and spreads two values across each triangle instead of five.
@@ -49,10 +53,12 @@ void main()
     vec3 normal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
 #endif
     vec4 world = model * vec4(vertexPosition, 1.0);
+    float haze = 0.0;
     if (bendEnabled == 1)
     {
         float along = bendOrigin.z - world.z;
         float past = max(0.0, along - bendFallOff);
+        haze = (past - bendHaze.x) * bendHaze.y;
         // The usual strength of 2 squares; pow costs several times as much where vertices are shaded on the CPU.
         float f = past > 0.0 ? (bendFallOffStr == 2.0 ? past * past : pow(past, bendFallOffStr)) : 0.0;
         world.x += (bendAmount.x + bendAmount.z) * f;
@@ -64,6 +70,6 @@ void main()
     // The fog's share, not yet clamped: it follows the distance in a straight line, so spreading it across a
     // triangle and clamping each pixel gives what spreading the distance would.
     float span = fogRange.y - fogRange.x;
-    fragFog = span > 0.0 ? (length(world.xyz - cameraPosition) - fogRange.x) / span : 0.0;
+    fragFog = max(span > 0.0 ? (length(world.xyz - cameraPosition) - fogRange.x) / span : 0.0, haze);
     gl_Position = matViewProjection * world;
 }

@@ -18,7 +18,7 @@ internal sealed class LitShader : IDisposable
     public const string VertexFile = "shaders/lit.vs", FragmentFile = "shaders/lit.fs";
 
     private readonly int viewProjection, cameraPosition, bendEnabled, bendOrigin, bendAmount, bendFallOff, bendFallOffStr;
-    private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange, horizonHaze;
+    private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange, bendHaze;
 
     public LitShader(string assetsRoot, bool instanced = false)
     {
@@ -51,7 +51,7 @@ internal sealed class LitShader : IDisposable
         ambientColour = Loc("ambientColour");
         fogColour = Loc("fogColour");
         fogRange = Loc("fogRange");
-        horizonHaze = Loc("horizonHaze");
+        bendHaze = Loc("bendHaze");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -96,17 +96,16 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, ambientColour, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColour, fog.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, horizonHaze, NoHaze, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, bendHaze, Vector2.Zero, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>A haze across the window row <paramref name="row"/> (pixels from the bottom), reaching so far below and above it.</summary>
-    public void SetHaze(float row, float below, float above) =>
-        Raylib.SetShaderValue(Shader, horizonHaze, new Vector3(row, 1f / MathF.Max(1f, below), 1f / MathF.Max(1f, above)), ShaderUniformDataType.Vec3);
+    /// <summary>
+    /// A haze over the bent road: none <paramref name="from"/> units past the bend's fall-off, whole
+    /// <paramref name="span"/> units further on, where the road drops out of sight.
+    /// </summary>
+    public void SetHaze(float from, float span) =>
+        Raylib.SetShaderValue(Shader, bendHaze, new Vector2(from, 1f / MathF.Max(0.1f, span)), ShaderUniformDataType.Vec2);
 
-    // A row far below any view: the haze's share there is below nothing.
-    private static readonly Vector3 NoHaze = new(-1e9f, 1f, 1f);
-
-    /// <summary>Whether the material carries the bend properties (and so bends what it draws).</summary>
     public static bool Bends(Engine.Material? material) =>
         material is not null && (material.HasVector(BendAmount) || material.HasFloat(BendFallOff));
 

@@ -36,16 +36,26 @@ internal sealed unsafe partial class WorldRenderer
         return glow;
     }
 
-    private void DrawNightLights(RenderList drawables, Vector3 eye, Quaternion rotation)
+    private void DrawNightLights(RenderList drawables, Engine.Camera camera, Vector3 eye)
     {
+        var rotation = camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var list = drawables.Meshes;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.IsVisible) GatherLights(r.Model!, r.Material, r.Transform.LocalToWorld, eye, forward);
+            if (r.IsVisible && modelLights.Of(r.Model!).Length > 0 && !HeldByCamera(r.Transform, camera.Transform))
+                GatherLights(r.Model!, r.Material, r.Transform.LocalToWorld, eye, forward);
         }
         DrawLights(eye, rotation);
+    }
+
+    /// <summary>Whether a model rides with the camera: the HUD's icons, which are no lamps in the world.</summary>
+    private static bool HeldByCamera(Engine.Transform t, Engine.Transform camera)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, camera)) return true;
+        return false;
     }
 
     /// <summary>Gathers the lights of one drawn model placed by <paramref name="world"/>.</summary>
@@ -82,7 +92,7 @@ internal sealed unsafe partial class WorldRenderer
                     break;
                 case LightKind.Lamp:
                     glows.Add(new Glow(RoadBend.Apply(at, material), 1.6f, new Colour(1f, 0.9f, 0.62f, 0.8f)));
-                    pools.Add(new Pool(new Vector3(at.X, PoolHeight, at.Z), Vector3.UnitZ, 6f, 5f, new Colour(1f, 0.86f, 0.55f, 0.22f), material));
+                    pools.Add(new Pool(new Vector3(at.X, PoolHeight, at.Z), Vector3.UnitZ, 6f, 5f, new Colour(1f, 0.86f, 0.55f, 0.16f), material));
                     break;
                 case LightKind.LightBarRed or LightKind.LightBarBlue:
                     bool on = (l.Kind == LightKind.LightBarRed) == flashRed;

@@ -52,29 +52,24 @@ internal sealed unsafe partial class WorldRenderer
     }
 
     /// <summary>
-    /// Paints a run's sky down to where its bent road drops out of sight, and returns that line (clip-space height),
-    /// where the world's haze then fades the ground into the sky's horizon colour instead of ending at a line.
+    /// Paints a run's sky down to where its bent road drops out of sight, and returns how far past the bend's
+    /// fall-off that is, where the world's haze has faded the ground into the sky's horizon colour.
     /// </summary>
     private float PaintRunSky(LandSky sky, RenderList drawables, Matrix4x4 viewProjection, Vector3 eye, Screen screen)
     {
-        var (edge, _) = SkyPainter.GroundEdge(viewProjection, eye, BendOf(drawables), 0f, sky.FogEnd * 2f);
+        var (edge, past) = SkyPainter.GroundEdge(viewProjection, eye, BendOf(drawables), 0f, sky.FogEnd * 2f);
         var g = screen.Frame.Game;
         SkyPainter.Paint(sky, edge, g.W / Math.Max(1f, g.H), g.H, clock);
-        return edge;
+        return past;
     }
 
-    // The haze reaches this share of the view's height below the line and above it.
-    private const float HazeBelow = 0.07f, HazeAbove = 0.02f;
+    // The haze begins this far (along the road) before the line where the road drops out of sight and is whole just past it.
+    private const float HazeBefore = 7f, HazeAfter = 1f;
 
-    private void SetHaze(float edge, Screen screen, bool throughTexture)
+    private void SetHaze(float past)
     {
-        var frame = screen.Frame;
-        float bottom, height;
-        if (throughTexture) (bottom, height) = (0f, Target!.Size.Height);
-        else (bottom, height) = (frame.WindowHeight - (frame.Game.Y + frame.Game.H), frame.Game.H);
-        float row = bottom + (edge + 1f) * 0.5f * height;
-        shader.SetHaze(row, HazeBelow * height, HazeAbove * height);
-        instancedShader.SetHaze(row, HazeBelow * height, HazeAbove * height);
+        shader.SetHaze(past - HazeBefore, HazeBefore + HazeAfter);
+        instancedShader.SetHaze(past - HazeBefore, HazeBefore + HazeAfter);
     }
 
     /// <summary>The material the road bends by (the first bending one drawn), or none.</summary>

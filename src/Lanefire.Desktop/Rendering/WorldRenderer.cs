@@ -68,7 +68,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         if (!throughTexture) GameViewport.Begin(screen.Frame);
         try
         {
-            DrawView(runtime, screen, throughTexture);
+            DrawView(runtime, screen);
         }
         finally
         {
@@ -80,7 +80,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
     /// <summary>Where the 3D view is drawn at a lower resolution first (none: straight into the window).</summary>
     public SceneTarget? Target { get; set; }
 
-    private void DrawView(Runtime runtime, Screen screen, bool throughTexture)
+    private void DrawView(Runtime runtime, Screen screen)
     {
         var camera = Engine.Camera.Main(runtime.World);
         if (camera is null)
@@ -105,12 +105,12 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         Begin3D(view, drawnProjection);
         var camGl = AxisConversion.Point(camera.Transform.Position);
         SetFrame(AxisConversion.ToLibrary(view * drawnProjection), camGl, fog, fogStart, fogEnd, sky);
-        if (sky is not null) SetHaze(edge, screen, throughTexture);
+        if (sky is not null) SetHaze(edge);
         var culling = new ViewCulling(view * projection, eye, camera.Transform.Forward, camera.Transform.Position, fogStart, fogEnd);
         if (Plain) DrawEachMesh(runtime.Drawables);
         else DrawMeshes(runtime.Drawables, culling);
         DrawFeedback(screen, view, drawnProjection);
-        if (sky is { IsNight: true }) DrawNightLights(runtime.Drawables, eye, camera.Transform.Rotation);
+        if (sky is { IsNight: true }) DrawNightLights(runtime.Drawables, camera, eye);
         DrawSprites(runtime.Drawables, camera);
         End3D();
     }

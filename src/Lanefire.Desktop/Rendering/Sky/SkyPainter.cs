@@ -23,12 +23,12 @@ internal static class SkyPainter
 
     /// <summary>
     /// Where the bent road drops out of sight: the highest point on the view of the road's line ahead, as clip-space
-    /// height, and how far away that point is. The road's bend carries the ground down long before the true
+    /// height, and how far past the bend's fall-off that point is. The road's bend carries the ground down long before the true
     /// horizon, so this is the line the sky must meet.
     /// </summary>
-    public static (float Height, float Distance) GroundEdge(Matrix4x4 viewProjection, Vector3 eye, Engine.Material? bend, float groundY, float reach)
+    public static (float Height, float Past) GroundEdge(Matrix4x4 viewProjection, Vector3 eye, Engine.Material? bend, float groundY, float reach)
     {
-        float best = -1f, distance = reach;
+        float best = -1f, bestPast = 0f;
         bool bends = LitShader.Bends(bend);
         var origin = bends ? bend!.GetVector(LitShader.BendOrigin) : Vector4.Zero;
         var amount = bends ? bend!.GetVector(LitShader.BendAmount) : Vector4.Zero;
@@ -49,10 +49,10 @@ internal static class SkyPainter
             if (y > best)
             {
                 best = y;
-                distance = Vector3.Distance(p, eye);
+                bestPast = past;
             }
         }
-        return (Math.Clamp(best, -1f, 1.2f), distance);
+        return (Math.Clamp(best, -1f, 1.2f), bestPast);
     }
 
     /// <summary>Paints the sky above the horizon line; the view must have been cleared in the horizon's colour.</summary>
@@ -68,8 +68,12 @@ internal static class SkyPainter
         float top = 1f, h = Math.Min(horizon, 1f);
         // Above the horizon: zenith to horizon, the last tenth of it a haze of the horizon's own colour.
         float haze = h + (top - h) * 0.12f;
+        // Opaque, so a software renderer writes these pixels without reading them back.
+        Rlgl.DisableColorBlend();
         Quad(-1, haze, 1, top, sky.Horizon.Lerp(sky.Zenith, 0.8f), sky.Zenith);
         Quad(-1, h, 1, haze, sky.Horizon, sky.Horizon.Lerp(sky.Zenith, 0.8f));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         // Below the line the view was cleared in the horizon's colour: painting it again would cost a screenful of pixels.
 
         float pixel = 2f / Math.Max(1f, viewHeightPixels);
