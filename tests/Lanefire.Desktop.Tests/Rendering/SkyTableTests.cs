@@ -30,7 +30,7 @@ public class SkyTableTests
             Assert.True(sky.FogEnd > sky.FogStart, $"land {land}: the fog must end after it starts");
             var backdrop = new TitleBackdrop(skies);
             using var rt = new Runtime(new RuntimeOptions()) { Assets = Library };
-            rt.Store.SetInt("landInt", land);
+            rt.Store.Set(SavedKeys.LandInt, land);
             Assert.True(backdrop.Update(rt), $"land {land}: the title has a road to show");
             Assert.Contains(backdrop.Road, p => p.Model.Name.Contains("road"));
         }
@@ -44,7 +44,7 @@ public class SkyTableTests
         for (int code = 1; code <= 101; code += 10)
         {
             using var rt = new Runtime(new RuntimeOptions()) { Assets = Library };
-            rt.Store.SetInt("playerInt", code);
+            rt.Store.Set(SavedKeys.PlayerInt, code);
             var backdrop = new TitleBackdrop(skies);
             Assert.True(backdrop.Update(rt));
             Assert.NotEmpty(backdrop.Car);

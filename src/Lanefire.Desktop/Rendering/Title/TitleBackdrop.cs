@@ -35,10 +35,10 @@ internal sealed class TitleBackdrop
     public bool Update(Runtime runtime)
     {
         if (runtime.Assets is not { } assets) return false;
-        int land = runtime.Store.GetInt("landInt", 1);
+        int land = runtime.Store.Get(Game.SavedKeys.LandInt, ifAbsent: 1);
         Land = skies.ForLand(land) ?? skies.ForLand(1);
         if (Land is null) return false;
-        int code = runtime.Store.GetInt("playerInt", 1);
+        int code = runtime.Store.Get(Game.SavedKeys.PlayerInt, ifAbsent: 1);
         var carTemplate = skies.CarTemplate(code) ?? skies.CarTemplate(1);
         try
         {
