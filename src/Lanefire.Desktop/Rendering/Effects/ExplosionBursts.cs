@@ -6,8 +6,8 @@ namespace Lanefire.Desktop.Rendering.Effects;
 /// <summary>An explosion bursts into a fireball, glowing sparks and dark tumbling debris, all carried along with the road.</summary>
 internal sealed class ExplosionBursts(Sparks sparks)
 {
-    public const int SparkCount = 40;
-    public const int FireballCount = 6;
+    public const int SparkCount = 32;
+    public const int FireballCount = 3;
     public const int DebrisCount = 12;
 
     private static readonly Colour[] Fire = { new(1f, 0.85f, 0.3f), new(1f, 0.55f, 0.12f), new(0.95f, 0.3f, 0.08f) };
@@ -29,7 +29,7 @@ internal sealed class ExplosionBursts(Sparks sparks)
                 Velocity = d * sparks.Next(0.5f, 2f),
                 Drift = drift,
                 Life = sparks.Next(0.16f, 0.3f),
-                Size = sparks.Next(1.1f, 1.8f),
+                Size = sparks.Next(0.9f, 1.4f),
                 Colour = Fire[i % Fire.Length],
                 Glows = true,
                 Material = material,

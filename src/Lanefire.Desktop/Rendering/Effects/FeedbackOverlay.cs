@@ -38,11 +38,16 @@ internal static class FeedbackOverlay
             float wx = g.X + s.X * g.W / screen.Width, wy = g.Y + (screen.Height - s.Y) * g.H / screen.Height;
             bool kills = p.Kind == KillPopups.Kind.Kills;
             // Nearer wrecks show bigger numbers, within bounds that stay readable.
-            float size = (kills ? 72f : 44f) * screen.Frame.Scale * scale * Math.Clamp(24f / MathF.Max(1f, s.Z), 0.85f, 1.3f);
+            float size = (kills ? 72f : 40f) * screen.Frame.Scale * scale * Math.Clamp(24f / MathF.Max(1f, s.Z), 0.85f, 1.3f);
             var text = KillPopups.Text(p);
             var measured = fonts.Measure(fonts.Bold, text, size);
             var colour = kills ? new Color(255, 92, 80, (int)(255 * alpha)) : new Color(255, 214, 70, (int)(255 * alpha));
-            fonts.DrawOutlined(fonts.Bold, text, new Vector2(MathF.Round(wx - measured.X / 2f), MathF.Round(wy - measured.Y / 2f)), size, colour);
+            // One dark copy behind rather than an eight-copy outline: the text is drawn from a large glyph atlas,
+            // and on the software renderer every copy costs about as much as a stretch of the road.
+            var at = new Vector2(MathF.Round(wx - measured.X / 2f), MathF.Round(wy - measured.Y / 2f));
+            float shadow = MathF.Max(2f, size / 14f);
+            fonts.Draw(fonts.Bold, text, at + new Vector2(shadow, shadow), size, new Color(0, 0, 0, (int)(200 * alpha)));
+            fonts.Draw(fonts.Bold, text, at, size, colour);
         }
     }
 

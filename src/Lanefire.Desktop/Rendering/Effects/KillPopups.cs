@@ -12,6 +12,9 @@ internal sealed class KillPopups
     public const float Seconds = 0.9f;
     public const float Rise = 2.4f;
 
+    /// <summary>Coins picked up within this many seconds of a coin popup's start add up on it.</summary>
+    public const float CoinsAddUp = 0.45f;
+
     public enum Kind { Kills, Coins }
 
     public readonly record struct Popup(Vector3 At, int Amount, Kind Kind, float Age, string Text);
@@ -45,9 +48,19 @@ internal sealed class KillPopups
     public void CoinsCounted(float coins, Vector3? car)
     {
         if (lastCoins >= 0f && coins > lastCoins + 0.5f && car is { } at)
-            {
+        {
             int amount = (int)MathF.Round(coins - lastCoins);
-            live.Add(new Popup(at + new Vector3(0.9f, 1.6f, 0f), amount, Kind.Coins, 0f, TextOf(amount, Kind.Coins)));
+            // A row of coins picked up one after another counts up on one popup instead of stacking many.
+            int young = -1;
+            for (int i = live.Count - 1; i >= 0 && young < 0; i--)
+                if (live[i].Kind == Kind.Coins && live[i].Age < CoinsAddUp) young = i;
+            if (young >= 0)
+            {
+                var p = live[young];
+                amount += p.Amount;
+                live[young] = p with { Amount = amount, Text = TextOf(amount, Kind.Coins) };
+            }
+            else live.Add(new Popup(at + new Vector3(0.9f, 1.6f, 0f), amount, Kind.Coins, 0f, TextOf(amount, Kind.Coins)));
         }
         lastCoins = coins;
     }
