@@ -80,6 +80,13 @@ public static class SavedKeys
     public static readonly BoolKey CarLean = Table.SettingBool("carLean", true);
     public static readonly BoolKey GameOverZoom = Table.SettingBool("gameOverZoom", true);
     public static readonly BoolKey HitFlash = Table.SettingBool("hitFlash", true);
+    // The key the player chose for each action on the controls screen ("" = the game's own keys).
+    public static readonly ChoiceKey KeyLaneLeft = Table.SettingChoice("keyLaneLeft", "", KeyNames.SavedChoices);
+    public static readonly ChoiceKey KeyLaneRight = Table.SettingChoice("keyLaneRight", "", KeyNames.SavedChoices);
+    public static readonly ChoiceKey KeyFire = Table.SettingChoice("keyFire", "", KeyNames.SavedChoices);
+    public static readonly ChoiceKey KeyPause = Table.SettingChoice("keyPause", "", KeyNames.SavedChoices);
+    public static readonly ChoiceKey KeyConfirm = Table.SettingChoice("keyConfirm", "", KeyNames.SavedChoices);
+    public static readonly ChoiceKey KeyBack = Table.SettingChoice("keyBack", "", KeyNames.SavedChoices);
 
     /// <summary>The bought keys of lands 2 to 6 (the first land is always owned).</summary>
     public static readonly IntKey[] LandBought = [DarkBought, SunsetBought, MidnightBought, GreenBought, SmogBought];

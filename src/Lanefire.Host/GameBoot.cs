@@ -207,6 +207,8 @@ public sealed class GameBoot : IDisposable
         {
             throw new BootException($"the log cannot be written: {e.Message}", e);
         }
+        // The keys the player chose on the controls screen, over the game's own.
+        KeyBindings.Apply(runtime.Input.Bindings, runtime.Settings);
         var ads = new HouseAds(runtime) { Mode = options.Ads };
         runtime.VideoAds = ads;
         runtime.RewardedAds = ads;

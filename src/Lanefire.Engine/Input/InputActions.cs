@@ -60,6 +60,17 @@ public sealed class ActionMap
     }
 
     public ListView<Key> KeysOf(InputAction action) => new(keys[action.Index]);
+
+    /// <summary>The action's keys from now on are <paramref name="bound"/> alone (the player's own choice).</summary>
+    public ActionMap Rebind(InputAction action, IEnumerable<Key> bound)
+    {
+        if (!Holds(action)) throw new ArgumentException($"action '{action.Name}' is not in the table", nameof(action));
+        var list = keys[action.Index];
+        list.Clear();
+        foreach (var k in bound)
+            if (!list.Contains(k)) list.Add(k);
+        return this;
+    }
 }
 
 /// <summary>

@@ -16,4 +16,8 @@ public enum Key
     None, Return, Escape, Space, Left, Right, Up, Down, A, C, D, P, S, W, F11,
     Q, V, Tab, Shift,
     GamepadUp, GamepadDown, GamepadLeft, GamepadRight, GamepadA, GamepadB, GamepadStart, GamepadRightTrigger,
+    // The rest of the letters and the digits, for keys of the player's own choosing (added after the first keys so
+    // that none of those changes its number).
+    B, E, F, G, H, I, J, K, L, M, N, O, R, T, U, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
 }

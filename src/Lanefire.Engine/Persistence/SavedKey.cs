@@ -68,6 +68,33 @@ public sealed class FloatKey : SavedKey
     }
 }
 
+/// <summary>
+/// A name from a fixed list (settings only): a choice such as the key bound to an action. A name not on the list is
+/// dropped as a value out of range is.
+/// </summary>
+public sealed class ChoiceKey : SavedKey
+{
+    private readonly HashSet<string> accepted;
+
+    internal ChoiceKey(string name, string defaultValue, IReadOnlyList<string> choices) : base(name)
+    {
+        Choices = choices.ToArray();
+        accepted = new HashSet<string>(Choices, StringComparer.Ordinal);
+        if (!accepted.Contains(defaultValue)) throw new ArgumentException($"the default '{defaultValue}' of '{name}' is not one of its choices", nameof(defaultValue));
+        Default = defaultValue;
+    }
+
+    public string Default { get; }
+    public IReadOnlyList<string> Choices { get; }
+    public override string Kind => "choice";
+
+    public override string Range => Choices.Count <= 6
+        ? "one of " + string.Join(", ", Choices.Select(c => $"'{c}'"))
+        : "one of " + string.Join(", ", Choices.Take(5).Select(c => $"'{c}'")) + $" and {Choices.Count - 5} more";
+
+    public bool Accepts(string? value) => value is not null && accepted.Contains(value);
+}
+
 /// <summary>A yes-or-no entry (settings only; progress keeps its flags as integers 0 and 1).</summary>
 public sealed class BoolKey : SavedKey
 {

@@ -26,6 +26,10 @@ public sealed class SavedKeyTable
 
     public BoolKey SettingBool(string name, bool defaultValue = false) => AddSetting(new BoolKey(name, defaultValue));
 
+    /// <summary>A setting that holds one name of <paramref name="choices"/> (the default among them).</summary>
+    public ChoiceKey SettingChoice(string name, string defaultValue, IReadOnlyList<string> choices) =>
+        AddSetting(new ChoiceKey(name, defaultValue, choices));
+
     /// <summary>
     /// A family of whole-number progress keys that share a prefix, a range and a default, named by what a data table
     /// lists (one per achievement): every name that starts with the prefix is checked against the range.

@@ -15,6 +15,7 @@ internal sealed class SettingsFile
 
     public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, bool> Bools { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, string> Choices { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Entries left out: the key and how the warning shows it.</summary>
     public List<(string Key, string Description)> Dropped { get; } = new();
@@ -75,6 +76,9 @@ internal sealed class SettingsFile
                 return;
             case BoolKey when v.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 Bools[key.Name] = v.GetBoolean();
+                return;
+            case ChoiceKey c when v.ValueKind == JsonValueKind.String && c.Accepts(v.GetString()):
+                Choices[key.Name] = v.GetString()!;
                 return;
         }
         var raw = v.GetRawText();

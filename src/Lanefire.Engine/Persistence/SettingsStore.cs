@@ -18,6 +18,7 @@ public sealed class SettingsStore
     private readonly SavedKeyTable keys;
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> choices = new(StringComparer.Ordinal);
     private SavedFile? file;
     private bool dirty;
 
@@ -42,6 +43,8 @@ public sealed class SettingsStore
 
     public bool Get(BoolKey key) => bools.TryGetValue(key.Name, out var v) ? v : key.Default;
 
+    public string Get(ChoiceKey key) => choices.TryGetValue(key.Name, out var v) ? v : key.Default;
+
     /// <summary>Sets a number, held in its key's range (a step past the end stays at the end).</summary>
     public void Set(FloatKey key, float value)
     {
@@ -56,6 +59,14 @@ public sealed class SettingsStore
         bools[key.Name] = value;
     }
 
+    /// <summary>Sets a choice; a name that is not one of the key's choices is refused.</summary>
+    public void Set(ChoiceKey key, string value)
+    {
+        if (!key.Accepts(value)) throw new ArgumentException($"'{value}' is not a choice of '{key.Name}'", nameof(value));
+        if (Get(key) != value) dirty = true;
+        choices[key.Name] = value;
+    }
+
     /// <summary>The file's contents: every settings key in the table's order, each at its value or its default.</summary>
     public byte[] Serialize()
     {
@@ -67,6 +78,7 @@ public sealed class SettingsStore
             {
                 if (key is FloatKey f) w.WriteNumber(f.Name, Get(f));
                 else if (key is BoolKey b) w.WriteBoolean(b.Name, Get(b));
+                else if (key is ChoiceKey c) w.WriteString(c.Name, Get(c));
             }
             w.WriteEndObject();
         }
@@ -149,6 +161,11 @@ public sealed class SettingsStore
             bools[key] = b;
             return $"; {FileName}.bak's value {(b ? "true" : "false")} used";
         }
+        if (backup.Choices.TryGetValue(key, out var c))
+        {
+            choices[key] = c;
+            return $"; {FileName}.bak's value '{c}' used";
+        }
         return "";
     }
 
@@ -156,5 +173,6 @@ public sealed class SettingsStore
     {
         foreach (var p in read.Floats) floats[p.Key] = p.Value;
         foreach (var p in read.Bools) bools[p.Key] = p.Value;
+        foreach (var p in read.Choices) choices[p.Key] = p.Value;
     }
 }

@@ -74,4 +74,17 @@ public class SettingsScreenTests
         Assert.Equal("LEAN ON", SwitchText(rt, "leanSwitch"));
         Assert.Empty(TestGame.Exceptions(rt));
     }
+
+    [Fact]
+    public void Keys_lead_down_the_screen_to_the_controls_button_which_opens_the_controls_screen()
+    {
+        var input = new ScriptedInput();
+        for (int i = 0; i < 8; i++) input.Key(3 + 3 * i, Key.Down);
+        input.Key(30, Key.Right).Key(33, Key.Right).Key(36, Key.Return);
+        using var rt = ScreenFixture.Open(SettingsButton.SettingsScene, input);
+        rt.RunFrames(35);
+        Assert.Equal("controls", rt.Focus.Current?.Name);
+        rt.RunFrames(4);
+        Assert.Equal(ControlsButton.ControlsScene, rt.Scenes.Current);
+    }
 }

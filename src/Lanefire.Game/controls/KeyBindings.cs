@@ -1,0 +1,89 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The actions a player may give a key of their own (lane left, lane right, fire, pause, confirm, back), the key
+/// chosen for each as settings.json keeps it, and the table of keys in force that follows from them. A chosen key
+/// takes the place of the action's own keyboard keys; its gamepad buttons stay. A key already in force for another
+/// action is refused with the reason, unless the two actions share it in the game's own table (Space confirms and
+/// fires), and so is a key the game keeps for itself.
+/// </summary>
+public static class KeyBindings
+{
+    public sealed record Binding(InputAction Action, string Caption, ChoiceKey Saved);
+
+    public static IReadOnlyList<Binding> All { get; } =
+    [
+        new(GameActions.Left, "LANE LEFT", SavedKeys.KeyLaneLeft),
+        new(GameActions.Right, "LANE RIGHT", SavedKeys.KeyLaneRight),
+        new(GameActions.Fire, "FIRE", SavedKeys.KeyFire),
+        new(GameActions.Pause, "PAUSE", SavedKeys.KeyPause),
+        new(GameActions.Confirm, "CONFIRM", SavedKeys.KeyConfirm),
+        new(GameActions.Back, "BACK", SavedKeys.KeyBack),
+    ];
+
+    private static readonly ActionMap Defaults = GameActions.Defaults();
+
+    public static Binding? Of(string caption) => All.FirstOrDefault(b => b.Caption == caption);
+
+    /// <summary>The keys of the binding as the settings say: the chosen key and the action's gamepad buttons, or the game's own.</summary>
+    public static List<Key> InForce(Binding b, SettingsStore settings)
+    {
+        var own = Defaults.KeysOf(b.Action);
+        var keys = new List<Key>();
+        string chosen = settings.Get(b.Saved);
+        if (chosen.Length > 0) keys.Add(Enum.Parse<Key>(chosen));
+        for (int i = 0; i < own.Count; i++)
+            if (chosen.Length == 0 || KeyNames.IsGamepad(own[i])) keys.Add(own[i]);
+        return keys;
+    }
+
+    /// <summary>Puts the settings' keys into the table the engine reads.</summary>
+    public static void Apply(ActionMap map, SettingsStore settings)
+    {
+        foreach (var b in All) map.Rebind(b.Action, InForce(b, settings));
+    }
+
+    /// <summary>Why <paramref name="key"/> cannot be the binding's key, or null when it can.</summary>
+    public static string? Refusal(Binding b, Key key, ActionMap map)
+    {
+        if (KeyNames.KeptFor(key) is { } use) return $"{KeyNames.Show(key)} IS KEPT FOR {use}";
+        var own = Defaults.KeysOf(b.Action);
+        for (int i = 0; i < map.Count; i++)
+        {
+            var other = map[i];
+            if (other == b.Action || !map.KeysOf(other).Contains(key)) continue;
+            if (own.Contains(key) && Defaults.KeysOf(other).Contains(key)) continue;
+            return $"{KeyNames.Show(key)} IS ALREADY {NameOf(other)}: GIVE IT ANOTHER KEY FIRST";
+        }
+        return null;
+    }
+
+    /// <summary>Makes <paramref name="key"/> the binding's key, in the settings and in the table, unless it is refused (the reason).</summary>
+    public static string? Choose(Binding b, Key key, SettingsStore settings, ActionMap map)
+    {
+        if (Refusal(b, key, map) is { } why) return why;
+        settings.Set(b.Saved, key.ToString());
+        Apply(map, settings);
+        return null;
+    }
+
+    /// <summary>The game's own keys for every action again.</summary>
+    public static void Reset(SettingsStore settings, ActionMap map)
+    {
+        foreach (var b in All) settings.Set(b.Saved, "");
+        Apply(map, settings);
+    }
+
+    /// <summary>The keys in force of the binding, as the screen writes them ("LEFT / A / PAD LEFT").</summary>
+    public static string Shown(Binding b, ActionMap map)
+    {
+        var keys = map.KeysOf(b.Action);
+        var parts = new string[keys.Count];
+        for (int i = 0; i < keys.Count; i++) parts[i] = KeyNames.Show(keys[i]);
+        return string.Join(" / ", parts);
+    }
+
+    private static string NameOf(InputAction a) => All.FirstOrDefault(b => b.Action == a)?.Caption ?? "MENU " + a.Name.ToUpperInvariant();
+}

@@ -1,0 +1,43 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The keys a player may give an action, the keys the game keeps for itself (and what for), and how a key is
+/// written on the screen.
+/// </summary>
+public static class KeyNames
+{
+    /// <summary>Keys with a fixed use of their own, whatever the controls say.</summary>
+    private static readonly Dictionary<Key, string> Kept = new()
+    {
+        [Key.F11] = "FULLSCREEN",
+        [Key.Q] = "QUIT",
+        [Key.V] = "THE VIDEO",
+        [Key.C] = "THE CARS",
+        [Key.Tab] = "THE FOCUS",
+        [Key.Shift] = "THE FOCUS",
+    };
+
+    /// <summary>Every keyboard key a player may choose, in the order of the key table.</summary>
+    public static IReadOnlyList<Key> Choosable { get; } =
+        Enum.GetValues<Key>().Where(k => k != Key.None && !IsGamepad(k) && !Kept.ContainsKey(k)).ToArray();
+
+    /// <summary>What settings.json may hold for an action's key: "" (the game's own keys) or a choosable key's name.</summary>
+    public static IReadOnlyList<string> SavedChoices { get; } = ["", .. Choosable.Select(k => k.ToString())];
+
+    public static bool IsGamepad(Key k) => k >= Key.GamepadUp && k <= Key.GamepadRightTrigger;
+
+    /// <summary>What the key is kept for, or null when a player may choose it.</summary>
+    public static string? KeptFor(Key k) => Kept.GetValueOrDefault(k);
+
+    public static string Show(Key k) => k switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => (k - Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Key.Escape => "ESC",
+        Key.Return => "ENTER",
+        Key.GamepadRightTrigger => "PAD RT",
+        _ when IsGamepad(k) => "PAD " + k.ToString()["Gamepad".Length..].ToUpperInvariant(),
+        _ => k.ToString().ToUpperInvariant(),
+    };
+}
