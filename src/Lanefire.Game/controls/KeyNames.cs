@@ -31,6 +31,11 @@ public static class KeyNames
     /// <summary>What the key is kept for, or null when a player may choose it.</summary>
     public static string? KeptFor(Key k) => Kept.GetValueOrDefault(k);
 
+    /// <summary>The key as a sentence names it ("Space", "Escape", "A", "1").</summary>
+    public static string Word(Key k) => k is >= Key.Digit0 and <= Key.Digit9
+        ? (k - Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : k.ToString();
+
     public static string Show(Key k) => k switch
     {
         >= Key.Digit0 and <= Key.Digit9 => (k - Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -63,6 +63,8 @@ public class PauseMenu : Behaviour
     // Looked up at the press: the car is created by the run's set-up and may be missing in a bare scene.
     private bool RunIsOver() => FindWithTag("Player")?.GetComponent<PlayerDamage>() is { RunIsOver: true };
 
+    private string? menuKeys;
+
     public override void OnGui()
     {
         // Centred in the game's frame: the two 100-high buttons straddle the middle.
@@ -73,7 +75,9 @@ public class PauseMenu : Behaviour
             // Quitting keeps the time scale at 0; the next run scene (or the statistics screen) sets it back.
             if (Gui.Button("<size=35>Quit</size>", 300, 100)) Scenes.Load(0);
             // The menu's keys, for those who play without the mouse.
-            Gui.Box("<size=22>Return: Play    Q: Quit</size>", 300, 40);
+            // Worked out once: the keys do not change during a run.
+            menuKeys ??= KeysInText.Fill("<size=22>{Confirm#1}: Play    Q: Quit</size>", Input.Bindings);
+            Gui.Box(menuKeys, 300, 40);
         }
         Gui.EndArea();
     }
