@@ -51,8 +51,12 @@ if (args.Contains("--prepare"))
         using var prepared = new GpuMeshes();
         long before = GC.GetTotalAllocatedBytes(true);
         var clock = Stopwatch.StartNew();
+        long heldBefore = GC.GetTotalMemory(true);
         prepared.Prepare(all).Wait();
-        Console.WriteLine($"{all.Count} models welded at {GpuMeshes.Levels.Length} levels: {clock.Elapsed.TotalMilliseconds:F0} ms, {(GC.GetTotalAllocatedBytes(true) - before) / 1048576.0:F0} MB allocated");
+        double ms = clock.Elapsed.TotalMilliseconds;
+        // What stays on the heap until the meshes are first drawn.
+        long held = GC.GetTotalMemory(true) - heldBefore;
+        Console.WriteLine($"{all.Count} models welded at {GpuMeshes.Levels.Length} levels: {ms:F0} ms, {(GC.GetTotalAllocatedBytes(true) - before) / 1048576.0:F0} MB allocated, {held / 1048576.0:F1} MB held until drawn");
     }
     return 0;
 }
@@ -84,7 +88,7 @@ var fonts = new Fonts(assets);
 var sprites = new SpriteTextures(fonts);
 
 var probe = Lanefire.Desktop.Window.SoftwareRendering.TargetFor(renderScale);
-string size = probe is null ? "the window's size" : probe.MaxLines > 0 ? $"at most {probe.MaxLines} lines high" : $"{probe.Scale:F2} of the window's size";
+string size = probe is null ? "the window's size" : $"{probe.Scale:F2} of the window's size";
 Console.WriteLine($"window {width}×{height}, the game's 3D view drawn {size}; the run's camera at {view.Position}, fog {view.FogStart}–{view.FogEnd}");
 Console.WriteLine("models | bare loop ms | game ms | game / bare | goal   | pieces drawn, left out, calls | vertices bare → game | drawing calls ms bare, game | game B a frame");
 foreach (int count in counts)

@@ -33,7 +33,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     private readonly Dictionary<Engine.Model, MeshPiece[]>[] meshes = Levels.Select(_ => new Dictionary<Engine.Model, MeshPiece[]>(ReferenceEqualityComparer.Instance)).ToArray();
     // Meshes welded on a worker thread ahead of their first use; only the upload is left for the drawing thread.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<(Engine.Model, int), IReadOnlyList<IndexedMesh>> welded = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(Engine.Model, int), PackedMesh[]> welded = new();
     private int nextId;
 
     /// <summary>
@@ -43,12 +43,24 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public Task Prepare(IReadOnlyList<Engine.Model> models) => Task.Run(() =>
     {
         foreach (var model in models) Keep(model, WeldLevels(model));
+        GiveBackWeldingMemory();
     });
+
+    /// <summary>
+    /// Welding every model allocates a few hundred megabytes, most of it lists big enough for the large-object heap,
+    /// and the game allocates so little afterwards that no full collection would come for minutes: one compacting
+    /// collection, once, hands that memory back while the title shows.
+    /// </summary>
+    private static void GiveBackWeldingMemory()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     private void Keep(Engine.Model model, IReadOnlyList<IndexedMesh>?[] levels)
     {
         for (int level = 0; level < levels.Length; level++)
-            if (levels[level] is { } made) welded.TryAdd((model, level), made);
+            if (levels[level] is { } made) welded.TryAdd((model, level), made.Select(m => new PackedMesh(m)).ToArray());
     }
 
     /// <summary>
@@ -128,13 +140,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
         {
             // Not prepared ahead: every level of it is welded now, and the others kept for when they are needed.
             var levels = WeldLevels(model);
-            made = levels[level] ?? throw new InvalidOperationException($"{model.Name} has no mesh of its own at level {level}");
+            made = (levels[level] ?? throw new InvalidOperationException($"{model.Name} has no mesh of its own at level {level}")).Select(m => new PackedMesh(m)).ToArray();
             levels[level] = null;
             Keep(model, levels);
         }
         MeshPiece[] pieces;
-        pieces = new MeshPiece[made.Count];
-        for (int i = 0; i < made.Count; i++)
+        pieces = new MeshPiece[made.Length];
+        for (int i = 0; i < made.Length; i++)
         {
             VertexCount += made[i].VertexCount;
             pieces[i] = new MeshPiece(Upload(made[i]), made[i].Min, made[i].Max, nextId++, model.Name, level);
@@ -148,7 +160,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public int VertexCount { get; private set; }
 
     /// <summary>Uploads in the window library's axes: z negated, and each triangle's order reversed to keep it facing out.</summary>
-    public static Mesh Upload(IndexedMesh data)
+    public static Mesh Upload(IndexedMesh data) => Upload(new PackedMesh(data));
+
+    /// <summary>
+    /// Uploads a packed mesh; the library's own copy of its vertices in main memory is freed once the card has them,
+    /// as nothing reads them again (unloading skips what is already gone). The indices stay: drawing asks whether
+    /// there are any to choose indexed drawing.
+    /// </summary>
+    public static Mesh Upload(PackedMesh data)
     {
         int n = Math.Max(3, data.VertexCount);
         int triangles = Math.Max(1, data.TriangleCount);
@@ -158,27 +177,28 @@ internal sealed unsafe class GpuMeshes : IDisposable
         mesh.AllocColors();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        var pos = mesh.VerticesAs<Vector3>();
-        var nor = mesh.NormalsAs<Vector3>();
-        var col = mesh.ColorsAs<Color>();
+        data.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        data.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        data.Colours.CopyTo(mesh.ColorsAs<Color>());
+        // The shader reads a glowing vertex from its first texture coordinate.
         var tex = mesh.TexCoordsAs<Vector2>();
-        var idx = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < data.VertexCount; i++)
-        {
-            pos[i] = AxisConversion.Point(data.Positions[i]);
-            nor[i] = AxisConversion.Point(data.Normals[i]);
-            var c = data.Colours[i];
-            col[i] = new Color(c.R8, c.G8, c.B8, c.A8);
-            tex[i] = new Vector2(data.Emissive[i] ? 1 : 0, 0);
-        }
-        for (int t = 0; t < data.TriangleCount; t++)
-        {
-            idx[3 * t] = (ushort)data.Indices[3 * t];
-            idx[3 * t + 1] = (ushort)data.Indices[3 * t + 2];
-            idx[3 * t + 2] = (ushort)data.Indices[3 * t + 1];
-        }
+        for (int i = 0; i < data.VertexCount; i++) tex[i] = new Vector2(data.Emissive[i] ? 1 : 0, 0);
+        data.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
+        FreeMainMemoryCopy(ref mesh);
         return mesh;
+    }
+
+    private static void FreeMainMemoryCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+        mesh.TexCoords = null;
     }
 
     public void Dispose()
