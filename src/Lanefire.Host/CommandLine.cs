@@ -29,7 +29,7 @@ public static class CommandLine
     private static readonly Option<bool> GlFinish = new("--gl-finish") { Description = "Finish the GL queue after the drawing calls, so --frame-times shows the rasterising apart" };
     private static readonly Option<bool> Uncapped = new("--uncapped") { Description = "No frame limit and no vsync, for measuring (the game's pace follows the frame rate)" };
     private static readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display's refresh when presenting (the 60 fps limit stays)" };
-    private static readonly Option<float?> RenderScale = ShareInRange(new Option<float?>("--render-scale") { Description = "Draw the 3D view at this share (0.25 to 1) of the game's size, the UI at full size (default: 1 on a graphics card, at most 1080 lines high when drawing runs on the CPU)" }, 0.25f, 1f);
+    private static readonly Option<float?> RenderScale = ShareInRange(new Option<float?>("--render-scale") { Description = "Draw the 3D view at this share (0.25 to 1) of the game's size, the UI at full size (default: 1)" }, 0.25f, 1f);
     private static readonly Option<string?> MakeIcon = new("--make-icon") { Description = "Paint the game's icon from its car model into a PNG (needs a display) and exit" };
     private static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank (exit 1 if it is one flat colour) and exit" };
 

@@ -15,22 +15,9 @@ internal sealed class SceneTarget : IDisposable
     private int width, height;
 
     /// <param name="scale">The share of the game rectangle's width and height the view is drawn at (at most 1).</param>
-    /// <param name="maxLines">A cap on the view's height in pixels, whatever the window's size (0: none).</param>
-    public SceneTarget(float scale, int maxLines = 0)
-    {
-        Scale = Math.Clamp(scale, 0.1f, 1f);
-        MaxLines = maxLines;
-    }
+    public SceneTarget(float scale) => Scale = Math.Clamp(scale, 0.1f, 1f);
 
     public float Scale { get; }
-    public int MaxLines { get; }
-
-    /// <summary>
-    /// The CPU's usual choice: the view at most 1080 lines high. Measured on Mesa's software renderer, a smaller view
-    /// at 720 or 1080 lines saves no time (shading the road's pixels costs about what stretching them back does), so
-    /// the cap only takes effect in bigger windows.
-    /// </summary>
-    public static SceneTarget ForSoftwareRendering() => new(1f, 1080);
 
     /// <summary>The size the view was last drawn at.</summary>
     public (int Width, int Height) Size => (width, height);
@@ -39,7 +26,6 @@ internal sealed class SceneTarget : IDisposable
     public (int Width, int Height)? ViewSize(float gameWidth, float gameHeight)
     {
         float share = Scale;
-        if (MaxLines > 0) share = MathF.Min(share, MaxLines / MathF.Max(1f, gameHeight));
         int w = Math.Max(16, (int)MathF.Round(gameWidth * share));
         int h = Math.Max(16, (int)MathF.Round(gameHeight * share));
         return w >= (int)gameWidth && h >= (int)gameHeight ? null : (w, h);
