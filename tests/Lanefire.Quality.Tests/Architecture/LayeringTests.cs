@@ -46,8 +46,11 @@ public class LayeringTests
     public void Only_the_desktop_knows_the_window_library_and_only_its_tests_and_the_drawing_bench_use_the_desktop()
     {
         var root = Root();
-        var raylib = Projects(root).Where(p => References(p, "PackageReference").Any(r => r.StartsWith("Raylib", StringComparison.Ordinal))).Select(Name);
-        Assert.Equal(["Lanefire.Desktop"], raylib);
+        var raylib = Projects(root).Where(p => References(p, "PackageReference").Any(r => r.StartsWith("Raylib", StringComparison.Ordinal))).ToList();
+        // Besides the desktop, only the bare window bench: the floor the window's figures are measured against,
+        // which knows nothing of the game.
+        Assert.Equal(["Lanefire.BareWindow", "Lanefire.Desktop"], raylib.Select(Name).Order());
+        Assert.Empty(References(raylib.Single(p => Name(p) == "Lanefire.BareWindow"), "ProjectReference"));
         var onDesktop = Projects(root).Where(p => References(p, "ProjectReference").Contains("Lanefire.Desktop")).Select(Name).Order();
         Assert.Equal(["Lanefire.Desktop.Tests", "Lanefire.DrawBench"], onDesktop);
         foreach (var layer in new[] { "Lanefire.Engine", "Lanefire.Game", "Lanefire.Autoplay", "Lanefire.Host" })
