@@ -87,6 +87,13 @@ public static class SavedKeys
     public static readonly ChoiceKey KeyPause = Table.SettingChoice("keyPause", "", KeyNames.SavedChoices);
     public static readonly ChoiceKey KeyConfirm = Table.SettingChoice("keyConfirm", "", KeyNames.SavedChoices);
     public static readonly ChoiceKey KeyBack = Table.SettingChoice("keyBack", "", KeyNames.SavedChoices);
+    // The gamepad button the player chose for each ("" = the game's own buttons).
+    public static readonly ChoiceKey PadLaneLeft = Table.SettingChoice("padLaneLeft", "", KeyNames.SavedPadChoices);
+    public static readonly ChoiceKey PadLaneRight = Table.SettingChoice("padLaneRight", "", KeyNames.SavedPadChoices);
+    public static readonly ChoiceKey PadFire = Table.SettingChoice("padFire", "", KeyNames.SavedPadChoices);
+    public static readonly ChoiceKey PadPause = Table.SettingChoice("padPause", "", KeyNames.SavedPadChoices);
+    public static readonly ChoiceKey PadConfirm = Table.SettingChoice("padConfirm", "", KeyNames.SavedPadChoices);
+    public static readonly ChoiceKey PadBack = Table.SettingChoice("padBack", "", KeyNames.SavedPadChoices);
 
     /// <summary>The bought keys of lands 2 to 6 (the first land is always owned).</summary>
     public static readonly IntKey[] LandBought = [DarkBought, SunsetBought, MidnightBought, GreenBought, SmogBought];

@@ -5,7 +5,7 @@ namespace Lanefire.Desktop.Input;
 
 /// <summary>
 /// The first gamepad as buttons: the D-pad and the left stick give the four directions, A, B, Start and the right
-/// trigger their own. The stick counts as pushed past half way and as let go below a third (so it does not flicker).
+/// trigger their own, and so do X, Y, the shoulders, Select and the left trigger (for keys of the player's choosing). The stick counts as pushed past half way and as let go below a third (so it does not flicker).
 /// </summary>
 internal sealed class GamepadInput
 {
@@ -17,6 +17,7 @@ internal sealed class GamepadInput
     [
         Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight,
         Key.GamepadA, Key.GamepadB, Key.GamepadStart, Key.GamepadRightTrigger,
+        Key.GamepadX, Key.GamepadY, Key.GamepadLeftShoulder, Key.GamepadRightShoulder, Key.GamepadSelect, Key.GamepadLeftTrigger,
     ];
 
     private bool stickLeft, stickRight, stickUp, stickDown;
@@ -39,6 +40,13 @@ internal sealed class GamepadInput
         Add(down, Key.GamepadStart, Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleRight));
         Add(down, Key.GamepadRightTrigger, Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger2)
             || Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger) > 0f);
+        Add(down, Key.GamepadX, Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft));
+        Add(down, Key.GamepadY, Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceUp));
+        Add(down, Key.GamepadLeftShoulder, Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftTrigger1));
+        Add(down, Key.GamepadRightShoulder, Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightTrigger1));
+        Add(down, Key.GamepadSelect, Raylib.IsGamepadButtonDown(Pad, GamepadButton.MiddleLeft));
+        Add(down, Key.GamepadLeftTrigger, Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftTrigger2)
+            || Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger) > 0f);
     }
 
     private static bool Pushed(float amount, bool was) => was ? amount > StickOff : amount > StickOn;

@@ -20,4 +20,6 @@ public enum Key
     // that none of those changes its number).
     B, E, F, G, H, I, J, K, L, M, N, O, R, T, U, X, Y, Z,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    // The gamepad's other buttons, for the player's own choosing too.
+    GamepadX, GamepadY, GamepadLeftShoulder, GamepadRightShoulder, GamepadSelect, GamepadLeftTrigger,
 }

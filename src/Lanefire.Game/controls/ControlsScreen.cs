@@ -4,9 +4,9 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The controls screen, from the settings: a row for each action that a player may give a key of their own. Pressing
-/// a row waits for the next key; that key becomes the action's, or is refused with the reason (a key already in use,
-/// a key the game keeps). A gamepad button leaves the row as it was. While it waits every press is the choice's, so
-/// none moves the focus or leaves the screen. Reset gives every action the game's own keys again.
+/// a row waits for the next key or gamepad button; it becomes the action's, or is refused with the reason (one
+/// already in use, a key the game keeps). While it waits every press is the choice's, so none moves the focus or
+/// leaves the screen. Reset gives every action the game's own keys again.
 /// </summary>
 public class ControlsScreen : Behaviour
 {
@@ -20,7 +20,7 @@ public class ControlsScreen : Behaviour
     public void Wait(KeyBindings.Binding binding)
     {
         Waiting = binding;
-        Say($"PRESS THE NEW KEY FOR {binding.Caption} (A GAMEPAD BUTTON KEEPS IT)");
+        Say($"PRESS THE NEW KEY OR GAMEPAD BUTTON FOR {binding.Caption}");
     }
 
     public void reset()
@@ -34,18 +34,13 @@ public class ControlsScreen : Behaviour
     {
         if (Waiting is not { } binding) return;
         Key? key = null;
-        bool pad = false;
         foreach (var k in Keyboard)
             if (Input.GetKeyDown(k)) { key = k; break; }
-        for (var k = Key.GamepadUp; k <= Key.GamepadRightTrigger; k++) pad |= Input.GetKeyDown(k);
+        foreach (var k in KeyNames.Pad)
+            if (key is null && Input.GetKeyDown(k)) key = k;
         if (key is { } chosen)
         {
             Say(KeyBindings.Choose(binding, chosen, Settings, Input.Bindings) ?? $"{binding.Caption}: {KeyBindings.Shown(binding, Input.Bindings)}");
-            Waiting = null;
-        }
-        else if (pad)
-        {
-            Say($"{binding.Caption} UNCHANGED");
             Waiting = null;
         }
         Input.ConsumePresses();

@@ -3,39 +3,44 @@ using Lanefire.Engine;
 namespace Lanefire.Game;
 
 /// <summary>
-/// The actions a player may give a key of their own (lane left, lane right, fire, pause, confirm, back), the key
-/// chosen for each as settings.json keeps it, and the table of keys in force that follows from them. A chosen key
-/// takes the place of the action's own keyboard keys; its gamepad buttons stay. A key already in force for another
+/// The actions a player may give a key and a gamepad button of their own (lane left, lane right, fire, pause,
+/// confirm, back), the key and button chosen for each as settings.json keeps them, and the table of keys in force
+/// that follows from them. A chosen key takes the place of the action's own keyboard keys, a chosen button the place
+/// of its own gamepad buttons. A key already in force for another
 /// action is refused with the reason, unless the two actions share it in the game's own table (Space confirms and
 /// fires), and so is a key the game keeps for itself.
 /// </summary>
 public static class KeyBindings
 {
-    public sealed record Binding(InputAction Action, string Caption, ChoiceKey Saved);
+    public sealed record Binding(InputAction Action, string Caption, ChoiceKey Saved, ChoiceKey SavedPad);
 
     public static IReadOnlyList<Binding> All { get; } =
     [
-        new(GameActions.Left, "LANE LEFT", SavedKeys.KeyLaneLeft),
-        new(GameActions.Right, "LANE RIGHT", SavedKeys.KeyLaneRight),
-        new(GameActions.Fire, "FIRE", SavedKeys.KeyFire),
-        new(GameActions.Pause, "PAUSE", SavedKeys.KeyPause),
-        new(GameActions.Confirm, "CONFIRM", SavedKeys.KeyConfirm),
-        new(GameActions.Back, "BACK", SavedKeys.KeyBack),
+        new(GameActions.Left, "LANE LEFT", SavedKeys.KeyLaneLeft, SavedKeys.PadLaneLeft),
+        new(GameActions.Right, "LANE RIGHT", SavedKeys.KeyLaneRight, SavedKeys.PadLaneRight),
+        new(GameActions.Fire, "FIRE", SavedKeys.KeyFire, SavedKeys.PadFire),
+        new(GameActions.Pause, "PAUSE", SavedKeys.KeyPause, SavedKeys.PadPause),
+        new(GameActions.Confirm, "CONFIRM", SavedKeys.KeyConfirm, SavedKeys.PadConfirm),
+        new(GameActions.Back, "BACK", SavedKeys.KeyBack, SavedKeys.PadBack),
     ];
 
     private static readonly ActionMap Defaults = GameActions.Defaults();
 
     public static Binding? Of(string caption) => All.FirstOrDefault(b => b.Caption == caption);
 
-    /// <summary>The keys of the binding as the settings say: the chosen key and the action's gamepad buttons, or the game's own.</summary>
+    /// <summary>The keys of the binding as the settings say: the chosen key (or the game's own keyboard keys), then the chosen button (or its own buttons).</summary>
     public static List<Key> InForce(Binding b, SettingsStore settings)
     {
         var own = Defaults.KeysOf(b.Action);
         var keys = new List<Key>();
-        string chosen = settings.Get(b.Saved);
-        if (chosen.Length > 0) keys.Add(Enum.Parse<Key>(chosen));
-        for (int i = 0; i < own.Count; i++)
-            if (chosen.Length == 0 || KeyNames.IsGamepad(own[i])) keys.Add(own[i]);
+        foreach (bool pad in new[] { false, true })
+        {
+            string chosen = settings.Get(pad ? b.SavedPad : b.Saved);
+            if (chosen.Length > 0) keys.Add(Enum.Parse<Key>(chosen));
+            else
+                for (int i = 0; i < own.Count; i++)
+                    if (KeyNames.IsGamepad(own[i]) == pad) keys.Add(own[i]);
+        }
         return keys;
     }
 
@@ -64,7 +69,7 @@ public static class KeyBindings
     public static string? Choose(Binding b, Key key, SettingsStore settings, ActionMap map)
     {
         if (Refusal(b, key, map) is { } why) return why;
-        settings.Set(b.Saved, key.ToString());
+        settings.Set(KeyNames.IsGamepad(key) ? b.SavedPad : b.Saved, key.ToString());
         Apply(map, settings);
         return null;
     }
@@ -72,7 +77,11 @@ public static class KeyBindings
     /// <summary>The game's own keys for every action again.</summary>
     public static void Reset(SettingsStore settings, ActionMap map)
     {
-        foreach (var b in All) settings.Set(b.Saved, "");
+        foreach (var b in All)
+        {
+            settings.Set(b.Saved, "");
+            settings.Set(b.SavedPad, "");
+        }
         Apply(map, settings);
     }
 

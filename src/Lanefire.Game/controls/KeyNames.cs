@@ -23,18 +23,31 @@ public static class KeyNames
     public static IReadOnlyList<Key> Choosable { get; } =
         Enum.GetValues<Key>().Where(k => k != Key.None && !IsGamepad(k) && !Kept.ContainsKey(k)).ToArray();
 
+    /// <summary>Every gamepad button, in the order of the key table.</summary>
+    public static IReadOnlyList<Key> Pad { get; } = Enum.GetValues<Key>().Where(IsGamepad).ToArray();
+
     /// <summary>What settings.json may hold for an action's key: "" (the game's own keys) or a choosable key's name.</summary>
     public static IReadOnlyList<string> SavedChoices { get; } = ["", .. Choosable.Select(k => k.ToString())];
 
-    public static bool IsGamepad(Key k) => k >= Key.GamepadUp && k <= Key.GamepadRightTrigger;
+    /// <summary>What settings.json may hold for an action's gamepad button: "" (the game's own) or a button's name.</summary>
+    public static IReadOnlyList<string> SavedPadChoices { get; } = ["", .. Pad.Select(k => k.ToString())];
+
+    public static bool IsGamepad(Key k) => k is >= Key.GamepadUp and <= Key.GamepadRightTrigger or >= Key.GamepadX and <= Key.GamepadLeftTrigger;
 
     /// <summary>What the key is kept for, or null when a player may choose it.</summary>
     public static string? KeptFor(Key k) => Kept.GetValueOrDefault(k);
 
     /// <summary>The key as a sentence names it ("Space", "Escape", "A", "1").</summary>
-    public static string Word(Key k) => k is >= Key.Digit0 and <= Key.Digit9
-        ? (k - Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture)
-        : k.ToString();
+    public static string Word(Key k) => k switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => (k - Key.Digit0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Key.GamepadRightTrigger => "the right trigger",
+        Key.GamepadLeftTrigger => "the left trigger",
+        Key.GamepadLeftShoulder => "the left shoulder",
+        Key.GamepadRightShoulder => "the right shoulder",
+        _ when IsGamepad(k) => k.ToString()["Gamepad".Length..],
+        _ => k.ToString(),
+    };
 
     public static string Show(Key k) => k switch
     {
@@ -42,6 +55,9 @@ public static class KeyNames
         Key.Escape => "ESC",
         Key.Return => "ENTER",
         Key.GamepadRightTrigger => "PAD RT",
+        Key.GamepadLeftTrigger => "PAD LT",
+        Key.GamepadLeftShoulder => "PAD LB",
+        Key.GamepadRightShoulder => "PAD RB",
         _ when IsGamepad(k) => "PAD " + k.ToString()["Gamepad".Length..].ToUpperInvariant(),
         _ => k.ToString().ToUpperInvariant(),
     };

@@ -6,7 +6,8 @@ namespace Lanefire.Game;
 /// <summary>
 /// Writes the keys in force into texts that name them, so that help reads true after the player has chosen keys of
 /// their own. A text names an action's keyboard keys as {Fire} ("Up/W/Space"), {Pause|, } (joined by ", "), or
-/// {Confirm#1} (the first only); with the game's own keys the text reads as it always has.
+/// {Confirm#1} (the first only), and its gamepad buttons as {pad:Fire| or } ("A or the right trigger"); with the
+/// game's own keys the text reads as it always has.
 /// </summary>
 public class KeysInText : Behaviour
 {
@@ -42,6 +43,8 @@ public class KeysInText : Behaviour
     {
         string separator = "/";
         int first = int.MaxValue;
+        bool pad = token.StartsWith("pad:", StringComparison.Ordinal);
+        if (pad) token = token[4..];
         int bar = token.IndexOf('|');
         int hash = token.IndexOf('#');
         if (bar >= 0) (token, separator) = (token[..bar], token[(bar + 1)..]);
@@ -52,7 +55,7 @@ public class KeysInText : Behaviour
             var words = new List<string>();
             var keys = map.KeysOf(map[a]);
             for (int k = 0; k < keys.Count && words.Count < first; k++)
-                if (!KeyNames.IsGamepad(keys[k])) words.Add(KeyNames.Word(keys[k]));
+                if (KeyNames.IsGamepad(keys[k]) == pad) words.Add(KeyNames.Word(keys[k]));
             return string.Join(separator, words);
         }
         return null;

@@ -8,7 +8,8 @@ namespace Lanefire.Desktop.Tests.Input;
 /// The whole game without a mouse, once on the keyboard and once on the gamepad, from a fresh install: the help,
 /// a run with lane changes, a shot, pause and resume, a death and the panel, the results, each shop and back, the
 /// statistics, and quitting from the title; and once more on the keyboard with keys of the player's own choosing
-/// for every action but the focus's up and down, as the controls screen saves them.
+/// for every action but the focus's up and down, and on the gamepad with buttons of their own, as the controls screen
+/// saves them.
 /// </summary>
 public sealed class KeyboardAndGamepadPathTests : IDisposable
 {
@@ -18,17 +19,22 @@ public sealed class KeyboardAndGamepadPathTests : IDisposable
 
     public sealed record Device(Key Up, Key Down, Key Left, Key Right, Key Confirm, Key Back, Key Fire, Key Pause);
 
-    public static TheoryData<string> Devices => new() { "keyboard", "gamepad", "remapped" };
+    public static TheoryData<string> Devices => new() { "keyboard", "gamepad", "remapped", "remapped gamepad" };
 
     private const string RemappedSettings =
         """{"keyLaneLeft": "J", "keyLaneRight": "L", "keyFire": "F", "keyPause": "O", "keyConfirm": "K", "keyBack": "B"}""";
+
+    private const string RemappedPadSettings =
+        """{"padFire": "GamepadX", "padPause": "GamepadSelect", "padConfirm": "GamepadY", "padBack": "GamepadRightShoulder"}""";
 
     private static Device Of(string name) => name switch
     {
         "keyboard" => new Device(Key.Up, Key.Down, Key.Left, Key.Right, Key.Return, Key.Escape, Key.Space, Key.P),
         "gamepad" => new Device(Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight, Key.GamepadA, Key.GamepadB,
             Key.GamepadRightTrigger, Key.GamepadStart),
-        _ => new Device(Key.Up, Key.Down, Key.J, Key.L, Key.K, Key.B, Key.F, Key.O),
+        "remapped" => new Device(Key.Up, Key.Down, Key.J, Key.L, Key.K, Key.B, Key.F, Key.O),
+        _ => new Device(Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight, Key.GamepadY, Key.GamepadRightShoulder,
+            Key.GamepadX, Key.GamepadSelect),
     };
 
     private sealed class Driver(GameBoot boot, ScriptedInput keys)
@@ -70,7 +76,8 @@ public sealed class KeyboardAndGamepadPathTests : IDisposable
         var keys = new ScriptedInput();
         var dataDir = Path.Combine(root, device);
         Directory.CreateDirectory(dataDir);
-        if (device == "remapped") File.WriteAllText(Path.Combine(dataDir, SettingsStore.FileName), RemappedSettings);
+        if (device.StartsWith("remapped", StringComparison.Ordinal))
+            File.WriteAllText(Path.Combine(dataDir, SettingsStore.FileName), device == "remapped" ? RemappedSettings : RemappedPadSettings);
         using var boot = GameBoot.Start(new GameOptions { Headless = true, Seed = 3, DataDir = dataDir });
         boot.Runtime.InputSource = keys;
         var go = new Driver(boot, keys);

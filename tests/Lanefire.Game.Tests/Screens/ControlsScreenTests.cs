@@ -44,19 +44,30 @@ public class ControlsScreenTests
     }
 
     [Fact]
-    public void Keys_only_the_screen_is_reached_worked_and_left_and_a_gamepad_button_leaves_a_row_as_it_was()
+    public void Keys_only_the_screen_is_worked_and_left_and_a_gamepad_button_in_use_is_refused_too()
     {
-        // Confirm presses the first row, which waits for a key; a gamepad button leaves it as it was.
+        // Confirm presses the first row, which waits for a key or button; B is Back's.
         using var rt = ScreenFixture.Open(ControlsButton.ControlsScene, new ScriptedInput()
             .Key(3, Key.Return).Key(6, Key.GamepadB).Key(9, Key.Down).Key(12, Key.Return).Key(15, Key.G).Key(18, Key.Escape));
         rt.RunFrames(4);
         Assert.Equal(("laneLeftKeys", "PRESS A KEY"), (rt.Focus.Current?.Name, Shown(rt, "laneLeftKeys")));
         rt.RunFrames(3);
-        Assert.Equal("LANE LEFT UNCHANGED", ScreenFixture.Text(rt, "message"));
+        Assert.Equal("PAD B IS ALREADY BACK: GIVE IT ANOTHER KEY FIRST", ScreenFixture.Text(rt, "message"));
+        Assert.Equal("", rt.Settings.Get(SavedKeys.PadLaneLeft));
         Assert.Equal(ControlsButton.ControlsScene, rt.Scenes.Current);
         rt.RunFrames(9);
         Assert.Equal("G", rt.Settings.Get(SavedKeys.KeyLaneRight));
         rt.RunFrames(3);
         Assert.Equal(SettingsButton.SettingsScene, rt.Scenes.Current);
+    }
+
+    [Fact]
+    public void A_gamepad_button_takes_the_place_of_the_action_s_own_buttons_and_leaves_its_keys()
+    {
+        using var rt = ScreenFixture.Open(ControlsButton.ControlsScene, new ScriptedInput().Tap(3, "fireKeys").Key(5, Key.GamepadX));
+        rt.RunFrames(6);
+        Assert.Equal("GamepadX", rt.Settings.Get(SavedKeys.PadFire));
+        Assert.Equal([Key.Up, Key.W, Key.Space, Key.GamepadX], rt.Input.Bindings.KeysOf(GameActions.Fire).ToArray());
+        Assert.Equal("UP / W / SPACE / PAD X", Shown(rt, "fireKeys"));
     }
 }
