@@ -6,11 +6,14 @@ import sys
 
 
 def summary(path, skip=120):
-    rows = [list(map(float, l.split())) for l in open(path) if l.strip() and not l.startswith('#')]
+    lines = open(path).read().splitlines()
+    # A scheduled present comes after the wait, else before it.
+    scheduled = 'scheduled' in lines[0]
+    rows = [list(map(float, l.split())) for l in lines if l.strip() and not l.startswith('#')]
     # The moment of each present, counted from the file's first frame.
     t, presents = 0.0, []
     for total, game, draw, raster, present, wait, _ in rows:
-        presents.append(t + game + draw + raster + present)
+        presents.append(t + game + draw + raster + present + (wait if scheduled else 0))
         t += total
     rows, presents = rows[skip:], presents[skip:]
     work = sorted(r[1] + r[2] + r[3] for r in rows)

@@ -97,7 +97,11 @@ internal static class DesktopWindow
         double begunMs = phase.Elapsed.TotalMilliseconds;
         // Every scene has been checked: the library holds all the game's models, welded now while the title shows.
         _ = renderer.World.PrepareMeshes(runtime.Assets!.LoadedModels());
-        using var times = new FrameTimes(options.FrameTimes, options.GlFinish);
+        // Held to a frame rate, the frame is presented on its slot: drawn and rasterised first (a software renderer
+        // would otherwise rasterise inside the present, after the pacer's wait), then the wait, then the swap, with
+        // the input read right after it for the next frame.
+        bool scheduled = !options.Uncapped && GlQueue.CanFinish;
+        using var times = new FrameTimes(options.FrameTimes, options.GlFinish, scheduled);
         if (options.GlFinish && !times.FinishesGl) runtime.Log.Engine("--gl-finish: the GL library was not found; rasterising is not timed apart");
         var pacer = new FramePacer(options.Uncapped ? 0 : FramesPerSecond);
         try
@@ -123,6 +127,11 @@ internal static class DesktopWindow
                 renderer.Draw(runtime, boot.Ads);
                 times.DrawingDone();
                 if (last && options.Screenshot is { } file) Screenshot.Save(file, runtime);
+                if (scheduled && !last)
+                {
+                    pacer.WaitForNextFrame();
+                    times.Waited();
+                }
                 Raylib.EndDrawing();
                 times.Presented();
                 if (frame == 1)
@@ -131,7 +140,7 @@ internal static class DesktopWindow
                     LogStartUp(runtime, ms, $"scene checks {boot.CheckMilliseconds:F0} ms, window {windowMs:F0} ms (the sound device opening beside it), renderer {rendererMs:F0} ms, " +
                         $"start scene ready {begunMs:F0} ms after the window began, its first frame {gameDoneMs - begunMs:F0} ms, drawn in {ms - gameDoneMs:F0} ms");
                 }
-                if (!last) pacer.WaitForNextFrame();
+                if (!last && !scheduled) pacer.WaitForNextFrame();
                 times.FrameDone();
                 if (last) break;
             }

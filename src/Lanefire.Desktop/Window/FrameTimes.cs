@@ -16,17 +16,19 @@ internal sealed class FrameTimes : IDisposable
     private readonly StreamWriter? file;
     private readonly bool finishGl;
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private double begin, game, draw, raster, present;
+    private double begin, game, draw, raster, present, waited;
     private long allocatedAtBegin;
 
-    public FrameTimes(string? path, bool finishGl)
+    /// <param name="scheduled">Whether the present waits for the frame's slot (the wait then comes before the present).</param>
+    public FrameTimes(string? path, bool finishGl, bool scheduled = false)
     {
-        this.finishGl = finishGl && GlQueue.CanFinish;
+        this.finishGl = (finishGl || scheduled) && GlQueue.CanFinish;
         if (path is null) return;
         file = new StreamWriter(path) { NewLine = "\n" };
-        file.WriteLine(this.finishGl
+        file.WriteLine((this.finishGl
             ? "# total game draw raster present wait (ms; raster = the GL queue finished) bytes"
-            : "# total game draw raster present wait (ms; raster not split out: it falls in present) bytes");
+            : "# total game draw raster present wait (ms; raster not split out: it falls in present) bytes")
+            + (scheduled ? " scheduled: the wait comes before the present" : ""));
     }
 
     /// <summary>Whether the GL queue is finished after the drawing calls (on request, and if the driver was found).</summary>
@@ -54,6 +56,9 @@ internal sealed class FrameTimes : IDisposable
         raster = Now;
     }
 
+    /// <summary>After the wait for the frame's slot, when the present waits for it.</summary>
+    public void Waited() => waited = Now;
+
     public void Presented() => present = Now;
 
     /// <summary>After the wait for the next frame: writes the frame's line.</summary>
@@ -62,8 +67,11 @@ internal sealed class FrameTimes : IDisposable
         if (file is null) return;
         double end = Now;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtBegin;
+        // Scheduled, the wait ran between the rasterising and the present.
+        double wait = waited > raster ? waited - raster : end - present;
+        double presenting = waited > raster ? present - waited : present - raster;
         file.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{end - begin:F3} {game - begin:F3} {draw - game:F3} {raster - draw:F3} {present - raster:F3} {end - present:F3} {bytes}"));
+            $"{end - begin:F3} {game - begin:F3} {draw - game:F3} {raster - draw:F3} {presenting:F3} {wait:F3} {bytes}"));
     }
 
     public void Dispose() => file?.Dispose();
