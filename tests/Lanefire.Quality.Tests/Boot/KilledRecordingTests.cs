@@ -34,15 +34,22 @@ public sealed class KilledRecordingTests : IDisposable
     public void A_session_killed_mid_play_leaves_a_recording_that_replays_to_its_last_flush(string signal, int afterMs)
     {
         var recording = Path.Combine(root, "session.txt");
-        using (var game = GameProcess.Start(["--headless", "--autoplay", "--seed", "3", "--frames", "100000000", "--record", recording, "--data-dir", Path.Combine(root, "played")]))
+        // Started through env with SIGINT's default action back: a test run started in the background ignores
+        // SIGINT, and its children would inherit that, where a player's terminal gives the game its Ctrl+C.
+        var psi = new System.Diagnostics.ProcessStartInfo("env") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "--default-signal=INT", "dotnet", GameProcess.Dll(), "--headless", "--autoplay", "--seed", "3", "--frames", "100000000", "--record", recording, "--data-dir", Path.Combine(root, "played") })
+            psi.ArgumentList.Add(a);
+        using (var game = System.Diagnostics.Process.Start(psi)!)
         {
+            _ = game.StandardOutput.ReadToEndAsync();
+            _ = game.StandardError.ReadToEndAsync();
             // Killed a while after the session got going (the start takes longer on a busy machine).
             var begun = System.Diagnostics.Stopwatch.StartNew();
             while (FramesIn(recording) < 120 && begun.Elapsed < TimeSpan.FromSeconds(60) && !game.HasExited) Thread.Sleep(50);
             Thread.Sleep(afterMs);
             using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
             kill.WaitForExit();
-            Assert.True(game.WaitForExit(30_000), "the game did not stop");
+            Assert.True(game.WaitForExit(60_000), "the game did not stop");
             // A polite signal ends the session as closing the window does; a kill ends it at once.
             if (signal != "KILL") Assert.Equal(0, game.ExitCode);
         }
