@@ -29,7 +29,7 @@ rm -rf "$home"
 
 listed=$(dpkg -L lanefire | grep -v '^/\.$')
 apt-get remove -y lanefire >"$out/deb-remove.txt" 2>&1 || { cat "$out/deb-remove.txt"; fail "apt-get remove failed"; }
-dpkg -s lanefire 2>/dev/null | grep -q '^Status: install' && fail "still installed"
+dpkg -s lanefire 2>/dev/null | grep '^Status: install' >/dev/null && fail "still installed"
 # Every file the package listed is gone, and every folder of its own; shared folders (/usr/share/icons...) stay.
 left=()
 while read -r path; do

@@ -26,8 +26,8 @@ xvfb-run -a -s "-screen 0 1280x720x24" bash -c '
   gio launch "$1"
   for _ in $(seq 100); do grep -q "engine: scene 0 loaded" "$2" 2>/dev/null && break; sleep 0.2; done
   window=$(xdotool search --sync --classname Lanefire | head -1)
-  for _ in $(seq 50); do xprop -id "$window" -notype 32c _NET_WM_ICON | grep -q "= 256, 256," && break; sleep 0.2; done
-  xprop -id "$window" -notype 32c _NET_WM_ICON | grep -q "= 256, 256," || { echo "no 256x256 window icon"; exit 1; }
+  for _ in $(seq 50); do xprop -id "$window" -notype 32c _NET_WM_ICON | grep "= 256, 256," >/dev/null && break; sleep 0.2; done
+  xprop -id "$window" -notype 32c _NET_WM_ICON | grep "= 256, 256," >/dev/null || { echo "no 256x256 window icon"; exit 1; }
   pid=$(head -1 "$(dirname "$2")/lanefire.lock")
   kill "$pid"
 ' check "$entry" "$log" || fail "the game did not start from the entry"
