@@ -15,9 +15,6 @@ public static class RegularFile
     /// <summary>What <paramref name="path"/> names, following links (a link is what it leads to).</summary>
     public static Kind Of(string path) => Probe(path);
 
-    /// <summary>Whether the path itself is a link, whatever it leads to (or a link that leads nowhere).</summary>
-    public static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
-
     /// <summary>The file's bytes; refused (an <see cref="IOException"/>) unless it is a plain file of at most <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAllBytes(string path, long maxBytes)
     {

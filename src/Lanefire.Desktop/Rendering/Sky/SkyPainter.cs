@@ -58,12 +58,7 @@ internal static class SkyPainter
     /// <summary>Paints the sky above the horizon line; the view must have been cleared in the horizon's colour.</summary>
     public static void Paint(LandSky sky, float horizon, float aspect, float viewHeightPixels, float clock)
     {
-        Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableBackfaceCulling();
+        var saved = EnterScreenSpace();
 
         float top = 1f, h = Math.Min(horizon, 1f);
         // Above the horizon: zenith to horizon, the last tenth of it a haze of the horizon's own colour.
@@ -95,29 +90,37 @@ internal static class SkyPainter
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
+        LeaveScreenSpace(saved);
     }
 
     /// <summary>A darkening from the top and the bottom of the view, so that a menu over the world stays readable.</summary>
     public static void Scrim(Colour colour, float topShare, float bottomShare)
     {
-        Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableBackfaceCulling();
+        var saved = EnterScreenSpace();
         var mid = colour.WithAlpha(colour.A * 0.45f);
         Quad(-1, 1 - 2 * topShare, 1, 1, mid, colour);
         Quad(-1, -1 + 2 * bottomShare, 1, 1 - 2 * topShare, mid, mid);
         Quad(-1, -1, 1, -1 + 2 * bottomShare, colour, mid);
+        LeaveScreenSpace(saved);
+    }
+
+    // Both painters draw straight in the view's own -1..1 square: the world's matrices are set aside and given back.
+    private static (Matrix4x4 Projection, Matrix4x4 ModelView) EnterScreenSpace()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        return saved;
+    }
+
+    private static void LeaveScreenSpace((Matrix4x4 Projection, Matrix4x4 ModelView) saved)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.SetMatrixProjection(saved.Projection);
+        Rlgl.SetMatrixModelView(saved.ModelView);
     }
 
     private static void Stars(LandSky sky, float h, float aspect, float pixel, float clock)
