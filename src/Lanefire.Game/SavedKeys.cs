@@ -94,6 +94,8 @@ public static class SavedKeys
     public static readonly ChoiceKey PadPause = Table.SettingChoice("padPause", "", KeyNames.SavedPadChoices);
     public static readonly ChoiceKey PadConfirm = Table.SettingChoice("padConfirm", "", KeyNames.SavedPadChoices);
     public static readonly ChoiceKey PadBack = Table.SettingChoice("padBack", "", KeyNames.SavedPadChoices);
+    // The language of the screens, by its code (the file under assets/strings).
+    public static readonly ChoiceKey Language = Table.SettingChoice("language", GameLanguages.English, GameLanguages.Codes);
 
     /// <summary>The bought keys of lands 2 to 6 (the first land is always owned).</summary>
     public static readonly IntKey[] LandBought = [DarkBought, SunsetBought, MidnightBought, GreenBought, SmogBought];

@@ -126,6 +126,9 @@ public sealed class GameBoot : IDisposable
             var check = DataCheck.For(ahead, assets);
             var library = check.Library;
             runtime.Assets = library;
+            // The strings of every language read now (a fault in English stops the start), then the chosen one shown.
+            runtime.Texts.Check(GameLanguages.Codes);
+            GameLanguages.Apply(runtime);
             library.RequireFiles(options.DrawingFiles);
             var scenes = new SceneFiles(library);
             runtime.Scenes.Source = scenes;

@@ -17,9 +17,14 @@ internal sealed class SpriteTextures(Fonts fonts) : IDisposable
 {
     private readonly Dictionary<Sprite, SpriteTexture> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTexture2D> targets = new();
+    private string drawnIn = StringTable.English;
+
+    /// <summary>The language a picture's words are drawn in; the pictures are drawn again when it changes.</summary>
+    public Texts? Words { get; set; }
 
     public SpriteTexture Get(Sprite sprite)
     {
+        if (Words is { } words && words.Language != drawnIn) ForgetDrawn(words.Language);
         if (textures.TryGetValue(sprite, out var t)) return t;
         t = sprite.File is { } file ? Load(file) : Draw(sprite);
         textures[sprite] = t;
@@ -33,6 +38,14 @@ internal sealed class SpriteTextures(Fonts fonts) : IDisposable
         return new SpriteTexture(tex, false);
     }
 
+    private void ForgetDrawn(string language)
+    {
+        foreach (var sprite in textures.Where(p => p.Value.FlippedY).Select(p => p.Key).ToList()) textures.Remove(sprite);
+        foreach (var t in targets) Raylib.UnloadRenderTexture(t);
+        targets.Clear();
+        drawnIn = language;
+    }
+
     private SpriteTexture Draw(Sprite sprite)
     {
         int w = Math.Max(1, sprite.Width), h = Math.Max(1, sprite.Height);
@@ -41,13 +54,13 @@ internal sealed class SpriteTextures(Fonts fonts) : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        foreach (var s in sprite.Shapes) DrawShape(s);
+        foreach (var s in sprite.Shapes) DrawShape(s, w);
         Raylib.EndTextureMode();
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return new SpriteTexture(target.Texture, true);
     }
 
-    private void DrawShape(SpriteShape s)
+    private void DrawShape(SpriteShape s, int width)
     {
         var c = s.Colour.ToRaylib();
         switch (s.Kind)
@@ -70,7 +83,12 @@ internal sealed class SpriteTextures(Fonts fonts) : IDisposable
                 break;
             case SpriteShapeKind.Text:
                 float size = s.H > 0 ? s.H : 24;
-                fonts.Draw(fonts.Bold, s.Text, new Vector2(s.X, s.Y), size, c);
+                string text = Words?.FromEnglish(s.Text) ?? s.Text;
+                // Words longer than the English ones are drawn smaller, to stay inside the picture.
+                float room = width - Math.Max(0f, s.X);
+                float wide = fonts.Measure(fonts.Bold, text, size).X;
+                if (text != s.Text && wide > room && wide > 0) size *= room / wide;
+                fonts.Draw(fonts.Bold, text, new Vector2(s.X, s.Y), size, c);
                 break;
         }
     }

@@ -44,6 +44,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Draw(Runtime runtime, HouseAds? houseAds)
     {
+        sprites.Words = runtime.Texts;
         Raylib_cs.Raylib.ClearBackground(GameViewport.Bars);
         // A scene loaded this frame has not started: drawn now, it would show its raw data for a frame.
         if (runtime.Scenes.Settled)

@@ -41,6 +41,8 @@ public abstract class Behaviour : Component
     public InputState Input => W.Runtime.Input;
     public ProgressStore Store => W.Runtime.Store;
     public SettingsStore Settings => W.Runtime.Settings;
+    /// <summary>The texts a player reads, in the language chosen.</summary>
+    public Texts Texts => W.Runtime.Texts;
     public GameRandom Random => W.Runtime.Random;
     public DebugLog Log => W.Runtime.Log;
     public SceneManager Scenes => W.Runtime.Scenes;

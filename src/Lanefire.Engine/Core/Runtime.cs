@@ -53,6 +53,7 @@ public sealed class Runtime : IDisposable
         Audio = new AudioSystem(this);
         Gui = new Gui(this);
         Focus = new FocusNavigator(this);
+        Texts = new Texts(this);
         Screen = new Screen();
         Drawables = new RenderList();
         // The host hands in the real services (the house adverts); alone, the runtime shows none.
@@ -77,6 +78,8 @@ public sealed class Runtime : IDisposable
     public Gui Gui { get; }
     /// <summary>The keyboard and gamepad focus over the scene's buttons.</summary>
     public FocusNavigator Focus { get; }
+    /// <summary>The texts a player reads, in the language chosen.</summary>
+    public Texts Texts { get; }
 
     /// <summary>The game asked to end (the title's quit); the window closes and a headless run stops after this frame.</summary>
     public bool QuitRequested { get; private set; }

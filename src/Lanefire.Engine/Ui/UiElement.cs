@@ -74,6 +74,22 @@ public sealed class TextLabel : UiElement
     public TextAlign Align = TextAlign.Center;
     /// <summary>Draws a dark outline behind the glyphs for readability over the 3D world.</summary>
     public bool Outline;
+
+    // The data writes a label's words in English; it joins the world reading in the language shown.
+    private string? written, shown;
+
+    protected internal override void OnAttachedToWorld(World world)
+    {
+        base.OnAttachedToWorld(world);
+        written = Text;
+        Text = shown = world.Runtime.Texts.FromEnglish(Text);
+    }
+
+    /// <summary>Reads the data's words again in the language shown now, unless the code has written the label since.</summary>
+    public void Reread(Texts texts)
+    {
+        if (written is not null && ReferenceEquals(Text, shown)) Text = shown = texts.FromEnglish(written);
+    }
 }
 
 /// <summary>A sprite (or a plain colour) filling a rectangle.</summary>

@@ -11,6 +11,6 @@ public class DisplayModeButton : Behaviour
 
     public override void Update()
     {
-        if (label is not null) label.Text = Settings.Get(SavedKeys.Fullscreen) ? "FULLSCREEN" : "WINDOW";
+        if (label is not null) label.Text = Texts.Get(Settings.Get(SavedKeys.Fullscreen) ? "settings.fullscreen" : "settings.displayMode");
     }
 }

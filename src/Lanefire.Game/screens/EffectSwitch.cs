@@ -19,7 +19,8 @@ public class EffectSwitch : Behaviour, IDataChecked
 
     public override void Update()
     {
-        if (label is not null && ScreenEffects.Key(effect) is { } key) label.Text = $"{caption} {(Settings.Get(key) ? "ON" : "OFF")}";
+        if (label is not null && ScreenEffects.Key(effect) is { } key)
+            label.Text = Texts.Format("settings.switch", ("what", Texts.FromEnglish(caption)), ("state", Texts.Get(Settings.Get(key) ? "settings.on" : "settings.off")));
     }
 
     public (string Field, string Problem)? CheckNames(IReadOnlyList<GameObject>? scene) => ScreenEffects.Check(effect);

@@ -9,6 +9,6 @@ public class SoundSwitchState : Behaviour
 
     public override void Update()
     {
-        if (label is not null) label.Text = Store.Get(SavedKeys.SoundOn) == 1 ? "OFF" : "ON";
+        if (label is not null) label.Text = Texts.Get(Store.Get(SavedKeys.SoundOn) == 1 ? "settings.off" : "settings.on");
     }
 }

@@ -26,6 +26,8 @@ public static class TestGame
         var library = Library();
         rt.Assets = library;
         rt.Scenes.Source = new SceneFiles(library);
+        // The language the settings hold, as the host shows it.
+        GameLanguages.Apply(rt);
         rt.InputSource = input;
         if (scene >= 0) rt.Scenes.LoadNow(scene);
         return rt;
