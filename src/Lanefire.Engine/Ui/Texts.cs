@@ -123,6 +123,8 @@ public sealed class Texts
     {
         if (english is not null) return true;
         if (runtime.Assets is not { } assets) return false;
+        // An assets folder without a strings table (a test's few files) shows the data's own words, and ids for the rest.
+        if (!File.Exists(Path.Combine(assets.Root, StringTable.Folder, StringTable.English + ".json"))) return false;
         root = assets.Root;
         english = Table(root, StringTable.English, null);
         shown = english;
