@@ -12,12 +12,12 @@ public class AchievementsScreen : Behaviour
     public override void Start()
     {
         var all = Achievements.All(Store, GoalTables.For(Runtime), Log);
-        if (count is not null) count.Text = $"{all.Count(a => a.Got)} of {all.Count} got";
+        if (count is not null) count.Text = Texts.Format("goals.achievementsGot", ("n", NumberText.Of(all.Count(a => a.Got))), ("count", NumberText.Of(all.Count)));
         int half = (all.Count + 1) / 2;
-        if (left is not null) left.Text = string.Join("\n", all.Take(half).Select(Line));
-        if (right is not null) right.Text = string.Join("\n", all.Skip(half).Select(Line));
+        if (left is not null) left.Text = string.Join("\n", all.Take(half).Select(a => Line(Texts, a)));
+        if (right is not null) right.Text = string.Join("\n", all.Skip(half).Select(a => Line(Texts, a)));
     }
 
-    private static string Line(AchievementState a) =>
-        $"{(a.Got ? "[x]" : "[ ]")} {a.Def.Name} - {a.Def.How}{(a.Got ? "  " + GameDate.Shown(a.Date) : "")}";
+    private static string Line(Texts t, AchievementState a) =>
+        $"{(a.Got ? "[x]" : "[ ]")} {t.FromEnglish(a.Def.Name)} - {t.FromEnglish(a.Def.How)}{(a.Got ? "  " + GameDate.Shown(a.Date) : "")}";
 }

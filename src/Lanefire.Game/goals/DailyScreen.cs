@@ -12,14 +12,15 @@ public class DailyScreen : Behaviour
     public override void Start()
     {
         var date = GameDate.Today(Runtime);
-        if (today is not null) today.Text = $"{GameDate.Shown(GameDate.Number(date))}  -  the {GoalNames.Land(DailyRun.Land(date))} land, any car, the same road for everyone today";
+        if (today is not null) today.Text = Texts.Format("goals.dailyToday", ("date", GameDate.Shown(GameDate.Number(date))), ("land", GoalNames.Land(Texts, DailyRun.Land(date))));
         float bestToday = DailyRun.BestOf(Store, date);
         int streak = DailyRun.Streak(Store, date);
-        if (best is not null) best.Text = $"Today's best: {(bestToday > 0f ? NumberText.Of(bestToday) + " m" : "not played yet")}     Streak: {streak} day{(streak == 1 ? "" : "s")}";
+        if (best is not null) best.Text = Texts.Format("goals.dailyBest", ("best", bestToday > 0f ? GoalText.Metres(Texts, bestToday) : Texts.Get("goals.notPlayedYet")),
+                ("streak", Texts.Format(streak == 1 ? "goals.daysOne" : "goals.daysMany", ("n", NumberText.Of(streak)))));
         var last = DailyRun.LastDays(Store, date);
         if (days is not null)
-            days.Text = last.Count == 0 ? "No daily runs in the last 30 days."
-                : "Last 30 days:\n" + string.Join("\n", Columns(last.Select(d => $"{GameDate.Shown(GameDate.Number(d.Date))}  {NumberText.Of(d.Best),5} m").ToList(), 3));
+            days.Text = last.Count == 0 ? Texts.Get("goals.noDailyRuns")
+                : Texts.Get("goals.lastDays") + "\n" + string.Join("\n", Columns(last.Select(d => $"{GameDate.Shown(GameDate.Number(d.Date))}  {NumberText.Of(d.Best),5} m").ToList(), 3));
     }
 
     /// <summary>Lines laid out in columns, row by row.</summary>

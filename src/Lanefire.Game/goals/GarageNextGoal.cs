@@ -9,6 +9,6 @@ public class GarageNextGoal : Behaviour
 
     public override void Update()
     {
-        if (text is not null) text.Text = NextGoal.Text(Store);
+        if (text is not null) text.Text = NextGoal.Text(Texts, Store);
     }
 }

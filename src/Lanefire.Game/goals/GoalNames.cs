@@ -1,17 +1,16 @@
+using Lanefire.Engine;
+
 namespace Lanefire.Game;
 
-/// <summary>The names the goal screens give cars, lands and guns.</summary>
+/// <summary>The names the goal screens give cars, lands and guns, in the language shown.</summary>
 public static class GoalNames
 {
-    private static readonly string[] Cars = ["Red Sedan", "Blue Sedan", "Green Sedan", "Pickup", "Humvee", "XZ21", "Tank", "Semi", "Spacejet", "Hotrod", "UFO"];
-    private static readonly string[] Lands = ["Light", "Dark", "Sunset", "Midnight", "Green", "Smog"];
-
-    public static string Car(int code) => CarCodes.IsKnown(code) ? Cars[(code - 1) / 10] : "?";
+    public static string Car(Texts t, int code) => CarCodes.IsKnown(code) ? CarAt(t, (code - 1) / 10 + 1) : "?";
 
     /// <summary>The car at the garage ring's place k (1 to 11).</summary>
-    public static string CarAt(int k) => Cars[k - 1];
+    public static string CarAt(Texts t, int k) => t.Get("names.car" + NumberText.Of(k));
 
-    public static string Land(int land) => land is >= 1 and <= 6 ? Lands[land - 1] : Lands[0];
+    public static string Land(Texts t, int land) => t.Get("names.land" + NumberText.Of(land is >= 1 and <= 6 ? land : 1));
 
-    public static string Gun(int gun) => gun is >= 1 and <= 4 ? $"Gun {gun}" : "Starter";
+    public static string Gun(Texts t, int gun) => gun is >= 1 and <= 4 ? t.Format("names.gun", ("n", NumberText.Of(gun))) : t.Get("names.starterGun");
 }

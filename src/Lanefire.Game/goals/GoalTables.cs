@@ -8,6 +8,9 @@ public sealed record MissionDef(int Id, int Tier, string Text, string Stat, floa
 {
     /// <summary>The pay as the screens say it: "+80 coins".</summary>
     public string PayText => Coins > 0 ? $"+{Coins} coins" : $"+{Kills} kills";
+
+    /// <summary>The pay as the screens show it, in the language shown.</summary>
+    public string Pay(Texts t) => Coins > 0 ? t.Format("goals.payCoins", ("n", NumberText.Of(Coins))) : t.Format("goals.payKills", ("n", NumberText.Of(Kills)));
 }
 
 /// <summary>One achievement: got once, when <see cref="Stat"/> reaches <see cref="Target"/>.</summary>

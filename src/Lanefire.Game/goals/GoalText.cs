@@ -30,25 +30,39 @@ public static class GoalText
     }
 
     /// <summary>Seconds as "2 h 05 min" or "12 min".</summary>
-    public static string Duration(float seconds)
+    public static string Duration(Texts t, float seconds)
     {
         int minutes = (int)(seconds / 60f);
-        return minutes >= 60 ? $"{minutes / 60} h {minutes % 60:00} min" : $"{minutes} min";
+        return minutes >= 60
+            ? t.Format("goals.hoursMinutes", ("h", NumberText.Of(minutes / 60)), ("min", (minutes % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture)))
+            : t.Format("goals.minutes", ("min", NumberText.Of(minutes)));
     }
 
-    /// <summary>The headings of the table of best runs.</summary>
-    public static readonly string[] Columns = ["#", "DISTANCE", "KILLS", "COINS", "LAND", "CAR", "GUN", "DATE"];
+    /// <summary>The ids of the headings of the table of best runs.</summary>
+    public static readonly string[] Columns = ["#", "goals.column.distance", "goals.column.kills", "goals.column.coins", "goals.column.land", "goals.column.car", "goals.column.gun", "goals.column.date"];
+
+    public static string Column(Texts t, int column) => column == 0 ? Columns[0] : t.Get(Columns[column]);
 
     /// <summary>One cell of the table of best runs.</summary>
-    public static string Cell(int column, int place, BestRun r) => column switch
+    public static string Cell(Texts t, int column, int place, BestRun r) => column switch
     {
         0 => place.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        1 => NumberText.Of(r.Distance) + " m",
+        1 => Metres(t, r.Distance),
         2 => NumberText.Of(r.Kills),
         3 => NumberText.Of(r.Coins),
-        4 => GoalNames.Land(r.Land),
-        5 => GoalNames.Car(r.Car),
-        6 => GoalNames.Gun(r.Gun),
+        4 => GoalNames.Land(t, r.Land),
+        5 => GoalNames.Car(t, r.Car),
+        6 => GoalNames.Gun(t, r.Gun),
         _ => GameDate.Shown(r.Date),
     };
+
+    /// <summary>"250 m".</summary>
+    public static string Metres(Texts t, float metres) => t.Format("goals.metres", ("n", NumberText.Of(metres)));
+
+    /// <summary>"Streak 3 days".</summary>
+    public static string Streak(Texts t, int days) => t.Format(days == 1 ? "goals.streakOne" : "goals.streakMany", ("n", NumberText.Of(days)));
+
+    /// <summary>"1st", "2nd"... as the language writes a place.</summary>
+    public static string Place(Texts t, int n) =>
+        t.Format(n % 100 is 11 or 12 or 13 ? "goals.placeTh" : (n % 10) switch { 1 => "goals.placeSt", 2 => "goals.placeNd", 3 => "goals.placeRd", _ => "goals.placeTh" }, ("n", NumberText.Of(n)));
 }

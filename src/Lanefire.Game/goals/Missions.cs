@@ -7,8 +7,8 @@ public sealed record ActiveMission(int Slot, MissionDef Def, float Progress)
 {
     public bool Met => Progress >= Def.Target;
 
-    /// <summary>"Drive 200 m in one run  150/200".</summary>
-    public string Line => $"{Def.Text}  {ProgressText}";
+    /// <summary>"Drive 200 m in one run  150/200", in the language shown.</summary>
+    public string Line(Texts t) => $"{t.FromEnglish(Def.Text)}  {ProgressText}";
 
     /// <summary>"150/200".</summary>
     public string ProgressText => $"{NumberText.Of(MathF.Floor(MathF.Min(Progress, Def.Target)))}/{NumberText.Of(Def.Target)}";

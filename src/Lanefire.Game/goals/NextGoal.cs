@@ -29,7 +29,7 @@ public static class NextGoal
         new("Smog land", SavedKeys.SmogBought, 300, true),
     ];
 
-    public static string Text(ProgressStore store)
+    public static string Text(Texts t, ProgressStore store)
     {
         float coins = store.Get(SavedKeys.PlayerTotalCoins), kills = store.Get(SavedKeys.PlayerTotalKills);
         Offer? closest = null;
@@ -38,10 +38,10 @@ public static class NextGoal
         {
             if (store.Get(o.Owned) == 1) continue;
             float missing = o.Price - (o.InCoins ? coins : kills);
-            if (missing <= 0f) return $"You can buy the {o.Name} now!";
+            if (missing <= 0f) return t.Format("goals.canBuy", ("thing", t.FromEnglish(o.Name)));
             if (missing < shortest) (closest, shortest) = (o, missing);
         }
-        if (closest is null) return "Everything in the shops is yours.";
-        return $"{NumberText.Of(MathF.Ceiling(shortest))} {(closest.InCoins ? "coins" : "kills")} to the {closest.Name}";
+        if (closest is null) return t.Get("goals.allYours");
+        return t.Format(closest.InCoins ? "goals.coinsTo" : "goals.killsTo", ("n", NumberText.Of(MathF.Ceiling(shortest))), ("thing", t.FromEnglish(closest.Name)));
     }
 }

@@ -25,11 +25,11 @@ public class PauseMissions : Behaviour
         const float width = 760f, line = 30f;
         float height = line * (missions.Count + 1);
         Gui.BeginArea((Screen.Width - width) / 2, Screen.Height / 2 - 112 - height, width, height);
-        Gui.Box("<size=22>MISSIONS</size>", width, line);
+        Gui.Box("<size=22>" + Texts.Get("title.missionsCaption") + "</size>", width, line);
         foreach (var m in missions)
         {
             var now = m with { Progress = Missions.WithRun(m, run) };
-            Gui.Box($"<size=20>{(now.Met ? "MET  " : "")}{now.Line}   {m.Def.PayText}</size>", width, line);
+            Gui.Box($"<size=20>{(now.Met ? Texts.Get("goals.metMark") + "  " : "")}{now.Line(Texts)}   {m.Def.Pay(Texts)}</size>", width, line);
         }
         Gui.EndArea();
     }

@@ -47,7 +47,7 @@ public class RunGoals : Behaviour
         if (dailyBadge is not null)
         {
             dailyBadge.Enabled = daily;
-            dailyBadge.Text = $"DAILY RUN {GameDate.Shown(GameDate.Number(GameDate.Today(Runtime)))}";
+            dailyBadge.Text = Texts.Format("goals.dailyBadge", ("date", GameDate.Shown(GameDate.Number(GameDate.Today(Runtime)))));
         }
     }
 
@@ -65,7 +65,7 @@ public class RunGoals : Behaviour
             missions = Missions.Active(Store, GoalTables.For(Runtime), Log);
             if (notice is not null && met.Count > 0)
             {
-                notice.Text = string.Join("\n", met.Select(m => $"MISSION MET  {m.Text}  {m.PayText}"));
+                notice.Text = string.Join("\n", met.Select(m => Texts.Format("goals.missionMet", ("mission", Texts.FromEnglish(m.Text)), ("pay", m.Pay(Texts)))));
                 notice.Enabled = true;
                 noticeLeft = noticeSeconds;
             }

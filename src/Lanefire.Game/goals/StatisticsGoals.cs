@@ -22,7 +22,7 @@ public class StatisticsGoals : Behaviour
     public override void Start()
     {
         if (runsPlayed is not null) runsPlayed.Text = NumberText.Of(Store.Get(SavedKeys.RunsPlayed));
-        if (timePlayed is not null) timePlayed.Text = GoalText.Duration(Store.Get(SavedKeys.TimePlayed));
+        if (timePlayed is not null) timePlayed.Text = GoalText.Duration(Texts, Store.Get(SavedKeys.TimePlayed));
         if (bestCoins is not null) bestCoins.Text = NumberText.Of(Store.Get(SavedKeys.PlayerBestCoins));
         if (bestKills is not null) bestKills.Text = NumberText.Of(Store.Get(SavedKeys.PlayerBestKills));
         Show(shown);
@@ -32,11 +32,11 @@ public class StatisticsGoals : Behaviour
     {
         shown = land is >= 0 and <= BestRuns.Lands ? land : 0;
         var runs = shown == 0 ? BestRuns.Overall(Store, Log) : BestRuns.Of(Store, shown, Log);
-        if (tableHeading is not null) tableHeading.Text = shown == 0 ? "BEST RUNS - ALL LANDS" : $"BEST RUNS - {GoalNames.Land(shown).ToUpperInvariant()} LAND";
+        if (tableHeading is not null) tableHeading.Text = shown == 0 ? Texts.Get("goals.tableAll") : Texts.Format("goals.tableLand", ("land", GoalNames.Land(Texts, shown).ToUpperInvariant()));
         if (table is null) return;
         var columns = table.Transform.Children.Select(c => c.GameObject.GetComponent<TextLabel>()).OfType<TextLabel>().ToList();
         for (int c = 0; c < columns.Count && c < GoalText.Columns.Length; c++)
-            columns[c].Text = GoalText.Columns[c] + "\n" + string.Join("\n", runs.Select((r, i) => GoalText.Cell(c, i + 1, r)));
+            columns[c].Text = GoalText.Column(Texts, c) + "\n" + string.Join("\n", runs.Select((r, i) => GoalText.Cell(Texts, c, i + 1, r)));
         if (runs.Count == 0 && columns.Count > 0) columns[0].Text = GoalText.Columns[0] + "\n-";
     }
 }

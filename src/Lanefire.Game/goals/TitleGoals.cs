@@ -20,19 +20,19 @@ public class TitleGoals : Behaviour
         var tables = GoalTables.For(Runtime);
         var active = Missions.Active(Store, tables, Log);
         if (missions is not null)
-            missions.Text = active.Count == 0 ? "" : string.Join("\n", active.Select(m => $"{m.Line}   {m.Def.PayText}"));
+            missions.Text = active.Count == 0 ? "" : string.Join("\n", active.Select(m => $"{m.Line(Texts)}   {m.Def.Pay(Texts)}"));
         var today = GameDate.Today(Runtime);
         if (daily is not null)
         {
             float best = DailyRun.BestOf(Store, today);
             int streak = DailyRun.Streak(Store, today);
-            daily.Text = (best > 0f ? $"Today {NumberText.Of(best)} m" : "Not played today") + (streak > 0 ? $"\nStreak {streak} day{(streak == 1 ? "" : "s")}" : "");
+            daily.Text = (best > 0f ? Texts.Format("goals.today", ("n", NumberText.Of(best))) : Texts.Get("goals.notToday")) + (streak > 0 ? "\n" + GoalText.Streak(Texts, streak) : "");
         }
         var got = Achievements.Check(Store, tables, today, null, Log);
         if (notice is not null)
         {
             notice.Enabled = got.Count > 0;
-            notice.Text = got.Count > 0 ? "ACHIEVEMENT  " + string.Join(", ", got.Select(a => a.Name)) : "";
+            notice.Text = got.Count > 0 ? Texts.Format("goals.achievementGot", ("names", string.Join(", ", got.Select(a => Texts.FromEnglish(a.Name))))) : "";
             noticeLeft = noticeSeconds;
         }
     }

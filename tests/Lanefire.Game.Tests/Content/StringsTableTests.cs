@@ -51,6 +51,18 @@ public class StringsTableTests
     }
 
     [Fact]
+    public void Every_mission_and_achievement_reads_in_german()
+    {
+        using var rt = TestGame.Create();
+        rt.Texts.Use("de");
+        var tables = GoalTables.For(rt);
+        var texts = tables.Missions.Select(m => m.Text).Concat(tables.Achievements.SelectMany(a => new[] { a.Name, a.How }));
+        var shared = new HashSet<string>(StringComparer.Ordinal) { "Marathon", "Tourist", "Arsenal" };
+        Assert.DoesNotContain(texts, t => rt.Texts.FromEnglish(t) == t && !shared.Contains(t));
+        Assert.Equal("Fahre 200 m in einer Fahrt", rt.Texts.FromEnglish("Drive 200 m in one run"));
+    }
+
+    [Fact]
     public void The_german_table_is_whole_and_every_entry_keeps_the_holes_of_the_english_one()
     {
         var english = Texts.Table(TestGame.AssetsRoot, StringTable.English, null);
