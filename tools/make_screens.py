@@ -21,11 +21,12 @@ def label(name, text, size, colour, anchor, offset, box, align="Center", pivot=(
         "Anchor": anchor, "Pivot": list(pivot), "Offset": offset, "Size": box}}]}
 
 def balance_labels(coins, kills):
-    """The coin and kill balances at the top left, left-aligned so that a balance of ten digits stays on screen."""
+    """The coin and kill balances at the top left, left-aligned so that a balance of ten digits stays on screen; the
+    captions read as the title screen's do."""
     left = dict(align="Left", pivot=(0, 0.5))
-    return [label("coinsCaption", "Coins", 26, "#FFE080", [0, 0], [30, 30], [320, 40], **left),
+    return [label("coinsCaption", "COINS", 24, "#FFD23F", [0, 0], [30, 30], [320, 40], **left),
             label(coins, "0", 36, "#FFFFFF", [0, 0], [30, 68], [320, 44], **left),
-            label("killsCaption", "Kills", 26, "#FFB0B0", [0, 0], [30, 114], [320, 40], **left),
+            label("killsCaption", "KILLS", 24, "#FF6B6B", [0, 0], [30, 114], [320, 40], **left),
             label(kills, "0", 36, "#FFFFFF", [0, 0], [30, 152], [320, 44], **left)]
 
 def load_scene(name):

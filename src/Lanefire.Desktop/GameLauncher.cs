@@ -43,7 +43,7 @@ public static class GameLauncher
             return 2;
         }
         if (options.MakeIcon is { } icon) return Window.IconPainter.Run(icon, Console.Out);
-        options = options with { DrawingFiles = DrawingFiles };
+        options = options with { DrawingFiles = DrawingFiles, DrawingTables = [Rendering.Sky.SkyTable.Check, Rendering.Turntables.Check] };
         if (options.Headless)
             // The picture of the last frame shows the feedback effects too, so they watch the run that leads to it.
             return HeadlessHost.Run(options, Console.Out, Console.Error, boot =>

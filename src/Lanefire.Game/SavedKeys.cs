@@ -80,6 +80,8 @@ public static class SavedKeys
     public static readonly BoolKey CarLean = Table.SettingBool("carLean", true);
     public static readonly BoolKey GameOverZoom = Table.SettingBool("gameOverZoom", true);
     public static readonly BoolKey HitFlash = Table.SettingBool("hitFlash", true);
+    /// <summary>The size of the screens' and the HUD's words, in percent (see <see cref="TextSizes"/>).</summary>
+    public static readonly ChoiceKey TextSize = Table.SettingChoice("textSize", "100", TextSizes.Choices);
     // The key the player chose for each action on the controls screen ("" = the game's own keys).
     public static readonly ChoiceKey KeyLaneLeft = Table.SettingChoice("keyLaneLeft", "", KeyNames.SavedChoices);
     public static readonly ChoiceKey KeyLaneRight = Table.SettingChoice("keyLaneRight", "", KeyNames.SavedChoices);

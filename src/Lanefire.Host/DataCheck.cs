@@ -4,7 +4,7 @@ using Lanefire.Engine.Data;
 namespace Lanefire.Host;
 
 /// <summary>
-/// The check of the data before the first frame: the advert settings, then every scene and template, on a thread of
+/// The check of the data before the first frame: the advert settings, the screens' style, then every scene and template, on a thread of
 /// its own. It needs only the assets folder, so it starts first, while the data folder, the log and the window are
 /// made ready; what it finds wrong is reported when the start waits for it, as if it had run there.
 /// </summary>
@@ -19,6 +19,7 @@ internal sealed class DataCheck
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
             var settings = HouseAdSettings.Load(library);
+            _ = library.Style;
             new SceneFiles(library).CheckAll();
             return (clock.Elapsed.TotalMilliseconds, settings);
         });

@@ -130,6 +130,7 @@ public sealed class GameBoot : IDisposable
             runtime.Texts.Check(GameLanguages.Codes);
             GameLanguages.Apply(runtime);
             library.RequireFiles(options.DrawingFiles);
+            foreach (var table in options.DrawingTables) table(library.Root);
             var scenes = new SceneFiles(library);
             runtime.Scenes.Source = scenes;
             if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");

@@ -49,4 +49,10 @@ public sealed record GameOptions
 
     /// <summary>The files a front end draws with (fonts, shaders), checked with the data before the first frame; none when nothing is drawn.</summary>
     public IReadOnlyList<string> DrawingFiles { get; init; } = [];
+
+    /// <summary>
+    /// The checks of the tables only a front end reads (its skies, its turntables), given the assets folder; each throws
+    /// a <see cref="Lanefire.Engine.Data.LoadException"/> for a bad table, which stops the start like bad scene data.
+    /// </summary>
+    public IReadOnlyList<Action<string>> DrawingTables { get; init; } = [];
 }

@@ -41,20 +41,44 @@ internal sealed class Turntables
     {
         try
         {
-            using var doc = JsonDocument.Parse(RegularFile.ReadAllText(Path.Combine(assetsRoot, File), 1 << 16));
-            var list = new List<Stand>();
-            foreach (var t in doc.RootElement.GetProperty("turntables").EnumerateArray())
-            {
-                var c = t.GetProperty("centre");
-                list.Add(new Stand(t.GetProperty("scene").GetInt32(), new Vector3(c[0].GetSingle(), c[1].GetSingle(), c[2].GetSingle()),
-                    t.GetProperty("radius").GetSingle(), t.GetProperty("degreesPerSecond").GetSingle()));
-            }
-            return new Turntables(list);
+            return Read(assetsRoot);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or KeyNotFoundException or InvalidOperationException or IndexOutOfRangeException)
+        catch (Exception e) when (Unreadable(e))
         {
             warn?.Invoke($"{File}: {e.Message}; nothing turns");
             return None;
         }
+    }
+
+    /// <summary>The start's check of the table: a table the window would not read stops the start, naming the fault.</summary>
+    public static void Check(string assetsRoot)
+    {
+        try
+        {
+            Read(assetsRoot);
+        }
+        catch (Exception e) when (Unreadable(e))
+        {
+            throw new LoadException(File, "", e.Message);
+        }
+    }
+
+    private static bool Unreadable(Exception e) => e is IOException or UnauthorizedAccessException or JsonException or FormatException
+        or KeyNotFoundException or InvalidOperationException or IndexOutOfRangeException;
+
+    private static Turntables Read(string assetsRoot)
+    {
+        using var doc = JsonDocument.Parse(RegularFile.ReadAllText(Path.Combine(assetsRoot, File), 1 << 16));
+        var list = new List<Stand>();
+        foreach (var t in doc.RootElement.GetProperty("turntables").EnumerateArray())
+        {
+            var c = t.GetProperty("centre");
+            var stand = new Stand(t.GetProperty("scene").GetInt32(), new Vector3(c[0].GetSingle(), c[1].GetSingle(), c[2].GetSingle()),
+                t.GetProperty("radius").GetSingle(), t.GetProperty("degreesPerSecond").GetSingle());
+            if (!float.IsFinite(stand.Radius) || stand.Radius <= 0 || !float.IsFinite(stand.DegreesPerSecond))
+                throw new FormatException($"the stand of scene {stand.Scene} needs a radius above 0 and a finite turn");
+            list.Add(stand);
+        }
+        return new Turntables(list);
     }
 }

@@ -5,11 +5,21 @@ using Raylib_cs;
 
 namespace Lanefire.Desktop.Ui;
 
-/// <summary>Screen-space UI: images and labels back to front in the engine's draw order, in the rectangles it lays out.</summary>
+/// <summary>
+/// Screen-space UI: images and labels back to front in the engine's draw order, in the rectangles it lays out. Words
+/// are drawn at the player's text size, in capitals where the style says so, and fitted to their boxes.
+/// </summary>
 internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
 {
+    private readonly FittedLabels fits = new((line, size) => fonts.Measure(fonts.Bold, line, size).X);
+    private readonly CapitalTexts capitals = new();
+    private UiStyle? style;
+    private float textScale = 1f;
+
     public void Draw(Runtime runtime)
     {
+        style = runtime.Assets?.Style;
+        textScale = Lanefire.Game.TextSizes.Scale(runtime.Settings);
         foreach (var e in runtime.Drawables.UiInDrawOrder())
             if (e.IsVisible) DrawElement(e, runtime.Screen);
     }
@@ -40,20 +50,27 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
         else if (image.CornerRadius > 0)
         {
             float shorter = Math.Max(1f, Math.Min(r.W, r.H));
-            Raylib.DrawRectangleRounded(rect, Math.Clamp(2 * image.CornerRadius * scale / shorter, 0, 1), 12, image.Colour.ToRaylib());
+            float roundness = Math.Clamp(2 * image.CornerRadius * scale / shorter, 0, 1);
+            // A button stands on its dark edge, as every button of the game does.
+            if (style is not null && image.Style is PlateRole.Button or PlateRole.Primary or PlateRole.Back)
+                Raylib.DrawRectangleRounded(rect with { Y = rect.Y + style.Drop * scale }, roundness, 12, Edge(style, image.Colour.A));
+            Raylib.DrawRectangleRounded(rect, roundness, 12, image.Colour.ToRaylib());
         }
         else Raylib.DrawRectangleRec(rect, image.Colour.ToRaylib());
     }
 
+    private static Color Edge(UiStyle style, float alpha) => (style.Edge with { A = style.Edge.A * alpha }).ToRaylib();
+
     private void DrawLabel(TextLabel label, UiRect r, float scale)
     {
         if (label.Text.Length == 0) return;
-        float size = label.FontSize * scale;
-        var lines = LinesOf(label.Text);
-        float lineHeight = size * 1.15f;
-        float y = r.Y + (r.H - lineHeight * lines.Length) / 2f;
+        string text = style is not null && style.InCapitals(label.Style) ? capitals.Of(label.Text) : label.Text;
+        var fitted = fits.Of(text, label.FontSize * scale * textScale, r.W, r.H);
+        float size = fitted.Size;
+        float lineHeight = size * TextFit.LineSpacing;
+        float y = r.Y + (r.H - lineHeight * fitted.Lines.Length) / 2f;
         var colour = label.Colour.ToRaylib();
-        foreach (var line in lines)
+        foreach (var line in fitted.Lines)
         {
             float w = fonts.Measure(fonts.Bold, line, size).X;
             float x = label.Align switch
@@ -67,25 +84,5 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
             else fonts.Draw(fonts.Bold, line, at, size, colour);
             y += lineHeight;
         }
-    }
-
-    // A label's lines, split once per text rather than every frame (a text that changes is a new string anyway).
-    private readonly Dictionary<string, string[]> lineCache = new(ReferenceEqualityComparer.Instance);
-
-    // A text of one line (a count that changes every few frames) is drawn from this array, with no copy kept.
-    private readonly string[] oneLine = new string[1];
-
-    private string[] LinesOf(string text)
-    {
-        if (!text.Contains('\n'))
-        {
-            oneLine[0] = text;
-            return oneLine;
-        }
-        if (lineCache.TryGetValue(text, out var lines)) return lines;
-        if (lineCache.Count > 512) lineCache.Clear();
-        lines = text.Split('\n');
-        lineCache[text] = lines;
-        return lines;
     }
 }

@@ -27,6 +27,11 @@ public sealed partial class AssetLibrary
     /// <summary>The assets folder.</summary>
     public string Root { get; }
 
+    private UiStyle? style;
+
+    /// <summary>The screens' style table (config/style.json), read on first use; a bad one is a <see cref="LoadException"/>.</summary>
+    public UiStyle Style => style ??= UiStyle.Read(this);
+
     /// <summary>The tags the game's code knows; a tag in the data outside them stops the load. Null: any tag.</summary>
     public IReadOnlySet<string>? KnownTags { get; init; }
 

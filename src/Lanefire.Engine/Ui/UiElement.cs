@@ -27,6 +27,12 @@ public abstract class UiElement : Component
 
     public bool IsVisible => Enabled && World is not null && GameObject.ActiveInHierarchy;
 
+    /// <summary>Gives the element its role's look from the game's style table, when the assets have one.</summary>
+    private protected void TakeStyle(World world)
+    {
+        if (world.Runtime.Assets is { } assets) assets.Style.Apply(this);
+    }
+
     /// <summary>The rectangle in reference pixels (x, y from the top left, width, height).</summary>
     public UiRect ReferenceRect
     {
@@ -52,7 +58,12 @@ public abstract class UiElement : Component
     /// </summary>
     public UiRect WindowRect(Screen screen) => screen.Frame.ToWindow(ReferenceRect);
 
-    protected internal override void OnAttachedToWorld(World world) => world.Runtime.Drawables.Add(this);
+    protected internal override void OnAttachedToWorld(World world)
+    {
+        TakeStyle(world);
+        world.Runtime.Drawables.Add(this);
+    }
+
     protected internal override void OnDetachedFromWorld(World world) => world.Runtime.Drawables.Remove(this);
 }
 
@@ -74,6 +85,8 @@ public sealed class TextLabel : UiElement
     public TextAlign Align = TextAlign.Center;
     /// <summary>Draws a dark outline behind the glyphs for readability over the 3D world.</summary>
     public bool Outline;
+    /// <summary>A role from the style table: its size, colour and outline replace the three above.</summary>
+    public TextRole Style;
 
     // The data writes a label's words in English; it joins the world reading in the language shown.
     private string? written, shown;
@@ -99,6 +112,8 @@ public sealed class UiImage : UiElement
     public Colour Colour = Colour.White;
     /// <summary>Corner rounding in reference pixels for plain-colour panels.</summary>
     public float CornerRadius;
+    /// <summary>A role from the style table: its face colour and corner replace the two above.</summary>
+    public PlateRole Style;
 }
 
 /// <summary>A screen-space button: a press that begins on it and is released on it calls <see cref="Method"/> on <see cref="ComponentType"/> of <see cref="Target"/>.</summary>

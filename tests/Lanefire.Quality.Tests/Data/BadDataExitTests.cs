@@ -14,6 +14,7 @@ public class BadDataExitTests
     [InlineData("""{"objects": [{"name": "car", "tag": "Playr"}]}""", "scenes/main.json: objects[0] object 'car' tag: 'Playr' is not one of the game's tags")]
     // Read beside the scenes' check: it stops the start just as early.
     [InlineData("""{"rewardedPlacement": 5}""", "bad game data: config/ads.json: rewardedPlacement", "config/ads.json")]
+    [InlineData("""{"heading": {"size": 64, "colour": "gold", "outline": true}}""", "bad game data: config/style.json: 'faces' is missing", "config/style.json")]
     public void The_game_refuses_bad_data_before_its_first_frame(string text, string message, string file = "scenes/main.json")
     {
         var assets = Directory.CreateTempSubdirectory("lanefire-badgame-").FullName;

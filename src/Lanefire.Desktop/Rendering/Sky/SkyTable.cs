@@ -49,10 +49,23 @@ internal sealed class SkyTable
         {
             return Parse(RegularFile.ReadAllText(path, 1 << 20));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
             warn?.Invoke($"{File}: {e.Message}; the lands keep flat skies");
             return Empty;
+        }
+    }
+
+    /// <summary>The start's check of the table: a table the window would not read stops the start, naming the fault.</summary>
+    public static void Check(string assetsRoot)
+    {
+        try
+        {
+            Parse(RegularFile.ReadAllText(Path.Combine(assetsRoot, File), 1 << 20));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        {
+            throw new LoadException(File, "", e.Message);
         }
     }
 
