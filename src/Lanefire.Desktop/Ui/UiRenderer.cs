@@ -14,6 +14,7 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
     private readonly FittedLabels fits = new((line, size) => fonts.Measure(fonts.Bold, line, size).X);
     private readonly CapitalTexts capitals = new();
     private UiStyle? style;
+    private const float ButtonMargin = 10f;
     private float textScale = 1f;
 
     public void Draw(Runtime runtime)
@@ -65,7 +66,9 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
     {
         if (label.Text.Length == 0) return;
         string text = style is not null && style.InCapitals(label.Style) ? capitals.Of(label.Text) : label.Text;
-        var fitted = fits.Of(text, label.FontSize * scale * textScale, r.W, r.H);
+        // A button's word keeps clear of its plate's rounded ends.
+        float margin = label.Style == TextRole.Button ? MathF.Min(ButtonMargin * scale, r.W / 8) : 0;
+        var fitted = fits.Of(text, label.FontSize * scale * textScale, r.W - 2 * margin, r.H);
         float size = fitted.Size;
         float lineHeight = size * TextFit.LineSpacing;
         float y = r.Y + (r.H - lineHeight * fitted.Lines.Length) / 2f;

@@ -11,6 +11,6 @@ public class TextSizeButton : Behaviour
 
     public override void Update()
     {
-        if (label is not null) label.Text = Settings.Get(SavedKeys.TextSize) + "%";
+        if (label is not null) label.Text = Texts.Format("settings.textSize", ("n", Settings.Get(SavedKeys.TextSize)));
     }
 }
