@@ -60,7 +60,7 @@ public sealed class BotCoverage
         if (!seen.Contains(DailyRun) && rt.World.Find("goalsCanvas/dailyBadge")?.GetComponent<TextLabel>() is { Enabled: true }) seen.Add(DailyRun);
         if (seen.Contains(PauseMenu)) return;
         foreach (var c in rt.Gui.Commands)
-            if (c.Kind == GuiCommandKind.Button && c.Text == "Play") { seen.Add(PauseMenu); return; }
+            if (c.Kind == GuiCommandKind.Button && c.Text == rt.Texts.Get("pause.play")) { seen.Add(PauseMenu); return; }
     }
 
     /// <summary>Missions met and the ids of the achievements got, as the saved progress has them ("ach_ID" holds the date got).</summary>

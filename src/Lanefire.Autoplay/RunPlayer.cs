@@ -55,7 +55,7 @@ internal sealed class RunPlayer(AutoplayBot bot) : IScenePlayer
             {
                 // Resume, or (rarely) leave the run from the pause menu.
                 bool quit = bot.Rng.NextDouble() < 0.1;
-                if (bot.ClickGuiButton(rt, frame, quit ? "Quit" : "Play"))
+                if (bot.ClickGuiButton(rt, frame, rt.Texts.Get(quit ? "pause.quit" : "pause.play")))
                 {
                     bot.Say(rt, quit ? "leaving the run from the pause menu" : "resuming");
                     pausedAt = -1;

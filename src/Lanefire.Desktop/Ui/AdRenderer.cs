@@ -16,17 +16,17 @@ internal sealed class AdRenderer(Fonts fonts)
     /// <summary>What the cards promote: the game's own cars, lands and guns.</summary>
     private static readonly (string Title, string Line, Color Accent)[] Cards =
     [
-        ("THE TANK", "Unlock the tank in the garage and roll over the road.", new Color(120, 170, 80, 255)),
-        ("MIDNIGHT LAND", "Drive under the stars: buy the midnight land in the land shop.", new Color(80, 110, 220, 255)),
-        ("NEW GUNS", "Drive further to open new guns in the gun shop.", new Color(230, 150, 40, 255)),
-        ("THE UFO", "The fastest ride in town waits in the garage.", new Color(170, 90, 210, 255)),
+        ("ad.tank", "ad.tankLine", new Color(120, 170, 80, 255)),
+        ("ad.midnight", "ad.midnightLine", new Color(80, 110, 220, 255)),
+        ("ad.guns", "ad.gunsLine", new Color(230, 150, 40, 255)),
+        ("ad.ufo", "ad.ufoLine", new Color(170, 90, 210, 255)),
     ];
 
     public void Draw(Runtime runtime, HouseAds ads)
     {
         var screen = runtime.Screen;
-        if (ads.BannerVisible && ads.Showing is null) DrawBanner(screen, BannerLine.For(runtime.Store));
-        if (ads.Showing is { } ad) DrawCard(ad, ads.ShowCount, screen, runtime.Time.RealTimeExact);
+        if (ads.BannerVisible && ads.Showing is null) DrawBanner(screen, BannerLine.For(runtime));
+        if (ads.Showing is { } ad) DrawCard(ad, ads.ShowCount, screen, runtime.Time.RealTimeExact, runtime.Texts);
     }
 
     private void DrawBanner(Screen screen, string line)
@@ -40,7 +40,7 @@ internal sealed class AdRenderer(Fonts fonts)
         Centre(line, new Vector2(rect.X + w / 2, rect.Y + h / 2), 30 * s, new Color(40, 25, 5, 255));
     }
 
-    private void DrawCard(AdOverlay ad, int showCount, Screen screen, double now)
+    private void DrawCard(AdOverlay ad, int showCount, Screen screen, double now, Texts texts)
     {
         var frame = screen.Frame;
         float s = frame.Scale;
@@ -60,12 +60,13 @@ internal sealed class AdRenderer(Fonts fonts)
             float y = horizon + t * t * (h - 170 * s);
             Raylib.DrawRectangleV(new Vector2(centre.X - 3 * s * (1 + t), y), new Vector2(6 * s * (1 + t), 18 * s * t + 2), new Color(240, 230, 200, 255));
         }
-        Centre(card.Title, new Vector2(centre.X, panel.Y + 60 * s), 56 * s, card.Accent);
-        Centre(card.Line, new Vector2(centre.X, panel.Y + 120 * s), 26 * s, Color.RayWhite);
+        Centre(texts.Get(card.Title), new Vector2(centre.X, panel.Y + 60 * s), 56 * s, card.Accent, w - 40 * s);
+        Centre(texts.Get(card.Line), new Vector2(centre.X, panel.Y + 120 * s), 26 * s, Color.RayWhite, w - 40 * s);
         float remaining = ad.Remaining(now);
+        var seconds = ("n", NumberText.Of((int)MathF.Ceiling(remaining)));
         string countdown = ad.Rewarded
-            ? remaining > 0 ? $"Reward in {MathF.Ceiling(remaining):0}" : "Reward earned"
-            : remaining > 0 ? $"Closes in {MathF.Ceiling(remaining):0}" : "";
+            ? remaining > 0 ? texts.Format("ad.rewardIn", seconds) : texts.Get("ad.rewardEarned")
+            : remaining > 0 ? texts.Format("ad.closesIn", seconds) : "";
         if (countdown.Length > 0) Centre(countdown, new Vector2(centre.X, panel.Y + h + 40 * s), 34 * s, Color.White);
         var close = frame.ToWindow(ad.CloseButton(screen));
         var closeRect = new Rectangle(close.X, close.Y, close.W, close.H);
@@ -75,9 +76,15 @@ internal sealed class AdRenderer(Fonts fonts)
         Centre("Esc", new Vector2(close.X + close.W / 2, close.Y + close.H + 16 * s), 20 * s, Color.RayWhite);
     }
 
-    private void Centre(string text, Vector2 at, float size, Color colour)
+    private void Centre(string text, Vector2 at, float size, Color colour, float room = float.MaxValue)
     {
         var m = fonts.Measure(fonts.Bold, text, size);
+        // A longer line than the card's English one is drawn smaller rather than past the card's edge.
+        if (m.X > room)
+        {
+            size *= room / m.X;
+            m = fonts.Measure(fonts.Bold, text, size);
+        }
         fonts.Draw(fonts.Bold, text, new Vector2(MathF.Round(at.X - m.X / 2), MathF.Round(at.Y - m.Y / 2)), size, colour);
     }
 }

@@ -8,13 +8,14 @@ namespace Lanefire.Desktop.Ui;
 /// <summary>While the title plays itself, a small plate at the bottom centre says how to take over.</summary>
 internal sealed class DemoBanner(Fonts fonts)
 {
-    public const string Text = "DEMO \u2014 press any key";
+    public const string TextId = "demo.banner";
 
     public void Draw(Runtime runtime)
     {
         if (runtime.InputSource is not AttractMode { Showing: true }) return;
         var game = runtime.Screen.Frame.Game;
         float s = runtime.Screen.Frame.Scale, size = 30 * s;
+        var Text = runtime.Texts.Get(TextId);
         var m = fonts.Measure(fonts.Bold, Text, size);
         var plate = new Rectangle(game.X + (game.W - m.X) / 2 - 24 * s, game.Y + game.H - m.Y - 44 * s, m.X + 48 * s, m.Y + 20 * s);
         Raylib.DrawRectangleRounded(plate, 0.5f, 12, new Color(14, 16, 24, 210));

@@ -29,7 +29,7 @@ internal sealed class PlayerNotices(Fonts fonts)
         var game = runtime.Screen.Frame.Game;
         float s = runtime.Screen.Frame.Scale;
         float size = 18 * s, pad = 10 * s, width = game.W - 4 * pad;
-        var lines = Wrap(notices[shown], size, width);
+        var lines = Wrap(runtime.Texts.Get("notice.note") + " " + notices[shown], size, width);
         float lineHeight = size * 1.2f;
         float h = lines.Count * lineHeight + pad;
         var plate = new Rectangle(game.X + 2 * pad - pad / 2, game.Y + game.H - 64 * s - h, width + pad, h);
@@ -42,7 +42,7 @@ internal sealed class PlayerNotices(Fonts fonts)
     {
         var lines = new List<string>();
         var line = "";
-        foreach (var word in ("Note: " + text).Split(' '))
+        foreach (var word in text.Split(' '))
         {
             var longer = line.Length == 0 ? word : line + " " + word;
             if (line.Length > 0 && fonts.Measure(fonts.Regular, longer, size).X > width)

@@ -10,13 +10,13 @@ namespace Lanefire.Desktop.Ui;
 /// </summary>
 internal sealed class SaveFailedNotice(Fonts fonts)
 {
-    public const string Text = "Progress cannot be saved (see the log)";
-    public const string SettingsText = "Settings cannot be saved (see the log)";
+    public const string TextId = "notice.progressNotSaved";
+    public const string SettingsTextId = "notice.settingsNotSaved";
 
     public void Draw(Runtime runtime)
     {
         if (!runtime.Store.SaveFailing && !runtime.Settings.SaveFailing) return;
-        var Text = runtime.Store.SaveFailing ? SaveFailedNotice.Text : SettingsText;
+        var Text = runtime.Texts.Get(runtime.Store.SaveFailing ? TextId : SettingsTextId);
         var game = runtime.Screen.Frame.Game;
         float s = runtime.Screen.Frame.Scale;
         float size = 20 * s, pad = 8 * s;

@@ -19,7 +19,7 @@ public class ControlRow : Behaviour, IDataChecked
     public override void Update()
     {
         if (label is null || KeyBindings.Of(action) is not { } b) return;
-        label.Text = screen?.Waiting == b ? "PRESS A KEY" : KeyBindings.Shown(b, Input.Bindings);
+        label.Text = screen?.Waiting == b ? Texts.Get("controls.pressKey") : KeyBindings.Shown(b, Input.Bindings, Texts);
     }
 
     public (string Field, string Problem)? CheckNames(IReadOnlyList<GameObject>? scene) =>

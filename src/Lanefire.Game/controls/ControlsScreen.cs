@@ -20,14 +20,14 @@ public class ControlsScreen : Behaviour
     public void Wait(KeyBindings.Binding binding)
     {
         Waiting = binding;
-        Say($"PRESS THE NEW KEY OR GAMEPAD BUTTON FOR {binding.Caption}");
+        Say(Texts.Format("controls.waitFor", ("action", Texts.FromEnglish(binding.Caption))));
     }
 
     public void reset()
     {
         Waiting = null;
         KeyBindings.Reset(Settings, Input.Bindings);
-        Say("THE GAME'S OWN KEYS AGAIN");
+        Say(Texts.Get("controls.reset"));
     }
 
     public override void Update()
@@ -40,7 +40,8 @@ public class ControlsScreen : Behaviour
             if (key is null && Input.GetKeyDown(k)) key = k;
         if (key is { } chosen)
         {
-            Say(KeyBindings.Choose(binding, chosen, Settings, Input.Bindings) ?? $"{binding.Caption}: {KeyBindings.Shown(binding, Input.Bindings)}");
+            Say(KeyBindings.Choose(binding, chosen, Settings, Input.Bindings, Texts)
+                ?? Texts.Format("controls.now", ("action", Texts.FromEnglish(binding.Caption)), ("keys", KeyBindings.Shown(binding, Input.Bindings, Texts))));
             Waiting = null;
         }
         Input.ConsumePresses();

@@ -51,24 +51,24 @@ public static class KeyBindings
     }
 
     /// <summary>Why <paramref name="key"/> cannot be the binding's key, or null when it can.</summary>
-    public static string? Refusal(Binding b, Key key, ActionMap map)
+    public static string? Refusal(Binding b, Key key, ActionMap map, Texts t)
     {
-        if (KeyNames.KeptFor(key) is { } use) return $"{KeyNames.Show(key)} IS KEPT FOR {use}";
+        if (KeyNames.KeptFor(key) is { } use) return t.Format("controls.kept", ("key", KeyNames.Show(key, t)), ("use", t.FromEnglish(use)));
         var own = Defaults.KeysOf(b.Action);
         for (int i = 0; i < map.Count; i++)
         {
             var other = map[i];
             if (other == b.Action || !map.KeysOf(other).Contains(key)) continue;
             if (own.Contains(key) && Defaults.KeysOf(other).Contains(key)) continue;
-            return $"{KeyNames.Show(key)} IS ALREADY {NameOf(other)}: GIVE IT ANOTHER KEY FIRST";
+            return t.Format("controls.taken", ("key", KeyNames.Show(key, t)), ("action", NameOf(other, t)));
         }
         return null;
     }
 
     /// <summary>Makes <paramref name="key"/> the binding's key, in the settings and in the table, unless it is refused (the reason).</summary>
-    public static string? Choose(Binding b, Key key, SettingsStore settings, ActionMap map)
+    public static string? Choose(Binding b, Key key, SettingsStore settings, ActionMap map, Texts t)
     {
-        if (Refusal(b, key, map) is { } why) return why;
+        if (Refusal(b, key, map, t) is { } why) return why;
         settings.Set(KeyNames.IsGamepad(key) ? b.SavedPad : b.Saved, key.ToString());
         Apply(map, settings);
         return null;
@@ -86,13 +86,15 @@ public static class KeyBindings
     }
 
     /// <summary>The keys in force of the binding, as the screen writes them ("LEFT / A / PAD LEFT").</summary>
-    public static string Shown(Binding b, ActionMap map)
+    public static string Shown(Binding b, ActionMap map, Texts t)
     {
         var keys = map.KeysOf(b.Action);
         var parts = new string[keys.Count];
-        for (int i = 0; i < keys.Count; i++) parts[i] = KeyNames.Show(keys[i]);
+        for (int i = 0; i < keys.Count; i++) parts[i] = KeyNames.Show(keys[i], t);
         return string.Join(" / ", parts);
     }
 
-    private static string NameOf(InputAction a) => All.FirstOrDefault(b => b.Action == a)?.Caption ?? "MENU " + a.Name.ToUpperInvariant();
+    /// <summary>The action as the screen names it, in the language shown.</summary>
+    public static string NameOf(InputAction a, Texts t) => All.FirstOrDefault(b => b.Action == a) is { } b
+        ? t.FromEnglish(b.Caption) : t.Format("controls.menuAction", ("name", t.FromEnglish(a.Name.ToUpperInvariant())));
 }

@@ -37,6 +37,12 @@ public static class KeyNames
     /// <summary>What the key is kept for, or null when a player may choose it.</summary>
     public static string? KeptFor(Key k) => Kept.GetValueOrDefault(k);
 
+    /// <summary>The key as a sentence names it, in the language shown.</summary>
+    public static string Word(Key k, Texts t) => t.FromEnglish(Word(k));
+
+    /// <summary>The key as the controls screen writes it, in the language shown.</summary>
+    public static string Show(Key k, Texts t) => t.FromEnglish(Show(k));
+
     /// <summary>The key as a sentence names it ("Space", "Escape", "A", "1").</summary>
     public static string Word(Key k) => k switch
     {

@@ -15,10 +15,10 @@ public class KeysInText : Behaviour
 
     public override void Start()
     {
-        foreach (var label in labels) label.Text = Fill(label.Text, Input.Bindings);
+        foreach (var label in labels) label.Text = Fill(label.Text, Input.Bindings, Texts);
     }
 
-    public static string Fill(string text, ActionMap map)
+    public static string Fill(string text, ActionMap map, Texts t)
     {
         var sb = new StringBuilder(text.Length);
         int i = 0;
@@ -32,14 +32,14 @@ public class KeysInText : Behaviour
                 break;
             }
             sb.Append(text, i, open - i);
-            sb.Append(Keys(text[(open + 1)..close], map) ?? text[open..(close + 1)]);
+            sb.Append(Keys(text[(open + 1)..close], map, t) ?? text[open..(close + 1)]);
             i = close + 1;
         }
         return sb.ToString();
     }
 
     /// <summary>The keys a token names ("Fire", "Pause|, ", "Confirm#1"), or null when it names no action.</summary>
-    private static string? Keys(string token, ActionMap map)
+    private static string? Keys(string token, ActionMap map, Texts t)
     {
         string separator = "/";
         int first = int.MaxValue;
@@ -55,7 +55,7 @@ public class KeysInText : Behaviour
             var words = new List<string>();
             var keys = map.KeysOf(map[a]);
             for (int k = 0; k < keys.Count && words.Count < first; k++)
-                if (KeyNames.IsGamepad(keys[k]) == pad) words.Add(KeyNames.Word(keys[k]));
+                if (KeyNames.IsGamepad(keys[k]) == pad) words.Add(KeyNames.Word(keys[k], t));
             return string.Join(separator, words);
         }
         return null;

@@ -15,11 +15,11 @@ public sealed partial class selectCarInt
         foreach (var car in cars)
         {
             if (Label(car.Stats, "price") is not { } line) continue;
-            line.Text = car.Free ? "Free" : string.Join(" or ", tags.Where(t => t.Car == car.Index).OrderByDescending(t => t.InCoins).Select(PriceText));
+            line.Text = car.Free ? Texts.Get("garage.free") : string.Join(Texts.Get("garage.or"), tags.Where(t => t.Car == car.Index).OrderByDescending(t => t.InCoins).Select(PriceText));
         }
     }
 
-    private static string PriceText(PriceTag tag) => NumberText.Of(tag.Price) + (tag.InCoins ? " coins" : " kills");
+    private string PriceText(PriceTag tag) => Texts.Format(tag.InCoins ? "price.coins" : "price.kills", ("n", NumberText.Of(tag.Price)));
 
     private static TextLabel? Label(GameObject owner, string path) => owner.Transform.Find(path)?.GameObject.GetComponent<TextLabel>();
 }

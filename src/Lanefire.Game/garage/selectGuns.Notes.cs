@@ -9,8 +9,8 @@ public sealed partial class selectGuns
     {
         for (int i = 0; i < shut.Length; i++)
         {
-            if (Label(shut[i], "note/needs") is { } needs) needs.Text = "Opens at " + NumberText.Of(Thresholds[i]) + " m";
-            if (Label(shut[i], "note/toGo") is { } toGo) toGo.Text = NumberText.Of(Thresholds[i] - best) + " m to go";
+            if (Label(shut[i], "note/needs") is { } needs) needs.Text = Texts.Format("guns.opensAt", ("n", NumberText.Of(Thresholds[i])));
+            if (Label(shut[i], "note/toGo") is { } toGo) toGo.Text = Texts.Format("guns.toGo", ("n", NumberText.Of(Thresholds[i] - best)));
         }
     }
 

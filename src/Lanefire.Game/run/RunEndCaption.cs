@@ -24,7 +24,7 @@ public class RunEndCaption : Behaviour
         // Looked up while shown: the car is created by the run's set-up.
         player ??= FindWithTag("Player")?.GetComponent<PlayerDamage>();
         if (label is null || player is null) return;
-        label.Text = TextFor(player.LastBlow);
+        label.Text = Texts.FromEnglish(TextFor(player.LastBlow));
     }
 
     public string TextFor(RunEndCause cause) => cause switch

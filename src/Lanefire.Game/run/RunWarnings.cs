@@ -55,7 +55,7 @@ public class RunWarnings : Behaviour
         float dx = heli!.Transform.Position.X - player!.Transform.Position.X;
         int side = MathF.Abs(dx) < 1.25f ? 0 : MathF.Sign(dx);
         helicopter.Offset = new System.Numerics.Vector2(side * sideOffset, helicopter.Offset.Y);
-        Show(helicopter, side switch { < 0 => "<< HELICOPTER", > 0 => "HELICOPTER >>", _ => "HELICOPTER AHEAD" }, pulse);
+        Show(helicopter, Texts.Get(side switch { < 0 => "run.helicopterLeft", > 0 => "run.helicopterRight", _ => "run.helicopterAhead" }), pulse);
     }
 
     /// <summary>How far ahead of the eye a thing comes out of the fog enough to be seen: halfway through it.</summary>

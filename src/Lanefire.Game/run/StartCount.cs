@@ -34,7 +34,7 @@ public class StartCount : Behaviour
         if (player.ControlGiven)
         {
             shownGo += Time.DeltaTime;
-            label!.Text = shownGo < goSeconds ? "GO" : "";
+            label!.Text = shownGo < goSeconds ? Texts.Get("run.go") : "";
             if (shownGo >= goSeconds) GameObject.SetActive(false);
             return;
         }

@@ -10,20 +10,23 @@ public static class BannerLine
 {
     private static readonly (int Land, string Line)[] Suggestions =
     [
-        (3, "LANEFIRE  -  try the sunset land!"),
-        (2, "LANEFIRE  -  try the dark land!"),
-        (4, "LANEFIRE  -  try the midnight land!"),
-        (5, "LANEFIRE  -  try the green land!"),
-        (6, "LANEFIRE  -  try the smog land!"),
+        (3, "banner.trySunset"),
+        (2, "banner.tryDark"),
+        (4, "banner.tryMidnight"),
+        (5, "banner.tryGreen"),
+        (6, "banner.trySmog"),
     ];
 
-    public const string EveryLandOwned = "LANEFIRE  -  every land is yours!";
+    public const string EveryLandOwned = "banner.everyLand";
 
-    /// <summary>The line for the saved progress; read each frame the banner is drawn, so a purchase shows at once.</summary>
-    public static string For(ProgressStore store)
+    /// <summary>The line's id for the saved progress; read each frame the banner is drawn, so a purchase shows at once.</summary>
+    public static string IdFor(ProgressStore store)
     {
         foreach (var (land, line) in Suggestions)
             if (store.Get(selectLand.BoughtKey(land)) != 1) return line;
         return EveryLandOwned;
     }
+
+    /// <summary>The line for the saved progress, in the language shown.</summary>
+    public static string For(Runtime runtime) => runtime.Texts.Get(IdFor(runtime.Store));
 }

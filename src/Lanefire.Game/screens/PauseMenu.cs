@@ -63,7 +63,8 @@ public class PauseMenu : Behaviour
     // Looked up at the press: the car is created by the run's set-up and may be missing in a bare scene.
     private bool RunIsOver() => FindWithTag("Player")?.GetComponent<PlayerDamage>() is { RunIsOver: true };
 
-    private string? menuKeys;
+    // Worked out once: the keys and the language do not change during a run.
+    private string? menuKeys, playLabel, quitLabel;
 
     public override void OnGui()
     {
@@ -71,12 +72,13 @@ public class PauseMenu : Behaviour
         Gui.BeginArea((Screen.Width - 300) / 2, Screen.Height / 2 - 100, 300, 300);
         if (paused)
         {
-            if (Gui.Button("<size=35>Play</size>", 300, 100)) paused = togglePause();
+            playLabel ??= "<size=35>" + Texts.Get("pause.play") + "</size>";
+            quitLabel ??= "<size=35>" + Texts.Get("pause.quit") + "</size>";
+            if (Gui.Button(playLabel, 300, 100)) paused = togglePause();
             // Quitting keeps the time scale at 0; the next run scene (or the statistics screen) sets it back.
-            if (Gui.Button("<size=35>Quit</size>", 300, 100)) Scenes.Load(0);
+            if (Gui.Button(quitLabel, 300, 100)) Scenes.Load(0);
             // The menu's keys, for those who play without the mouse.
-            // Worked out once: the keys do not change during a run.
-            menuKeys ??= KeysInText.Fill("<size=22>{Confirm#1}: Play    Q: Quit</size>", Input.Bindings);
+            menuKeys ??= KeysInText.Fill("<size=22>" + Texts.Get("pause.keys") + "</size>", Input.Bindings, Texts);
             Gui.Box(menuKeys, 300, 40);
         }
         Gui.EndArea();

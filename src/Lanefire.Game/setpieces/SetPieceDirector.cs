@@ -60,7 +60,7 @@ public class SetPieceDirector : Behaviour
             pending = Pick(Random.Range(0f, 1f), Constant.distance);
             if (pending is null) { nextAt += gap; return; }
             warnLeft = warnSeconds;
-            if (banner is not null) banner.Text = pending.announce;
+            if (banner is not null) banner.Text = Texts.FromEnglish(pending.announce);
             bannerPlate?.SetActive(true);
             if (announceSound is not null) GameObject.GetComponent<SoundSource>()?.PlayOneShot(announceSound);
             return;

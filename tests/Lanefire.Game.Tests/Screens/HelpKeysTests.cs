@@ -22,7 +22,7 @@ public class HelpKeysTests
         {
             foreach (var (caption, key) in new[] { ("LANE LEFT", Key.J), ("FIRE", Key.F), ("PAUSE", Key.O), ("CONFIRM", Key.K), ("BACK", Key.B),
                 ("FIRE", Key.GamepadRightShoulder), ("PAUSE", Key.GamepadSelect) })
-                Assert.Null(KeyBindings.Choose(KeyBindings.Of(caption)!, key, rt.Settings, rt.Input.Bindings));
+                Assert.Null(KeyBindings.Choose(KeyBindings.Of(caption)!, key, rt.Settings, rt.Input.Bindings, rt.Texts));
             rt.Scenes.LoadNow(12);
             rt.RunFrames(1);
             Assert.Contains("Keys: arrows or Tab choose, K presses,\nB goes back.", Body(rt, "homeHelp"));
@@ -31,7 +31,7 @@ public class HelpKeysTests
             Assert.Contains("on a gamepad the D-pad or stick\nand the right shoulder.", Body(rt, "ingamestatsHelp"));
             Assert.Equal("J and Right turn the pages, B skips", ScreenFixture.Text(rt, "pageKeys"));
             // The pause menu's line of keys is written the same way.
-            Assert.Equal("<size=22>K: Play    Q: Quit</size>", KeysInText.Fill("<size=22>{Confirm#1}: Play    Q: Quit</size>", rt.Input.Bindings));
+            Assert.Equal("<size=22>K: Play    Q: Quit</size>", KeysInText.Fill("<size=22>{Confirm#1}: Play    Q: Quit</size>", rt.Input.Bindings, rt.Texts));
         }
     }
 }
