@@ -50,8 +50,12 @@ public sealed class GameBoot : IDisposable
     }
 
     public Runtime Runtime { get; }
-    /// <summary>How long checking every scene and template took at start-up.</summary>
+    /// <summary>How long checking the advert settings and the start scene took at start-up (the part the start waits for).</summary>
     public double CheckMilliseconds { get; private set; }
+    /// <summary>How long checking every scene and template took, once it is done.</summary>
+    public double WholeCheckMilliseconds { get; private set; }
+    /// <summary>The check of every scene and template: a front end prepares what they hold once it has passed.</summary>
+    public Task DataChecked => dataChecked;
     /// <summary>The house adverts the host built and handed to the runtime as both of its advert services.</summary>
     public HouseAds Ads { get; }
     public string DataDir { get; }
@@ -66,7 +70,8 @@ public sealed class GameBoot : IDisposable
         var boot = Prepare(options);
         try
         {
-            boot.Begin();
+            // Headless, nothing is shown meanwhile: the whole check passes before the first frame.
+            boot.Begin(wholeCheck: true);
         }
         catch
         {
@@ -85,7 +90,7 @@ public sealed class GameBoot : IDisposable
         if (options.DataDir is "") throw new BootException("--data-dir needs a folder name");
         if (options.LogFile is "") throw new BootException("--log needs a file name");
         if (options.LogFile is not null && Directory.Exists(options.LogFile)) throw new BootException($"--log '{options.LogFile}' is a folder; it needs a file name");
-        var ahead = DataCheck.StartAhead();
+        var ahead = DataCheck.StartAhead(options.Scene);
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         try
         {
@@ -123,7 +128,7 @@ public sealed class GameBoot : IDisposable
         try
         {
             // The check only reads data files and makes objects that join no world: safe beside the window's start.
-            var check = DataCheck.For(ahead, assets);
+            var check = DataCheck.For(ahead, assets, options.Scene);
             var library = check.Library;
             runtime.Assets = library;
             // The strings of every language read now (a fault in English stops the start), then the chosen one shown.
@@ -132,7 +137,7 @@ public sealed class GameBoot : IDisposable
             library.RequireFiles(options.DrawingFiles);
             foreach (var table in options.DrawingTables) table(library.Root);
             var scenes = new SceneFiles(library);
-            runtime.Scenes.Source = scenes;
+            runtime.Scenes.Source = new CheckedScenes(scenes, options.Scene, check.Outcome);
             if (!scenes.Has(options.Scene)) throw new BootException($"scene {options.Scene} does not exist (scenes/index.json)");
 
             // A recorded session checks itself against the recording as it replays.
@@ -147,7 +152,7 @@ public sealed class GameBoot : IDisposable
                 runtime.InputSource = new Lanefire.Autoplay.AttractMode(script, options.Seed ?? 0) { Adverts = ads };
             return new GameBoot(runtime, ads, dataDir, folderLock, script)
             {
-                pendingCheck = check.Outcome,
+                pendingCheck = check,
                 startScene = options.Scene,
                 Bot = bot,
                 recording = recording,
@@ -219,41 +224,70 @@ public sealed class GameBoot : IDisposable
         return (runtime, ads);
     }
 
-    private Task<(double Milliseconds, HouseAdSettings AdSettings)>? pendingCheck;
+    private DataCheck? pendingCheck;
+    private Task<double> dataChecked = Task.FromResult(0.0);
     private int startScene;
 
-    /// <summary>Waits for the data check (bad data throws <see cref="BootException"/> here) and loads the start scene.</summary>
-    public void Begin()
+    /// <summary>
+    /// Waits for the check of the start scene (bad data throws <see cref="BootException"/> here) and loads it; the
+    /// rest of the check goes on beside the first frames unless <paramref name="wholeCheck"/> waits for it too. Then
+    /// <see cref="StopOnBadData"/>, called every frame, stops the game on what the rest finds.
+    /// </summary>
+    public void Begin(bool wholeCheck = false)
     {
-        if (pendingCheck is null) return;
+        if (pendingCheck is not { } check) return;
+        pendingCheck = null;
+        dataChecked = check.Outcome;
         try
         {
-            var check = pendingCheck.GetAwaiter().GetResult();
-            CheckMilliseconds = check.Milliseconds;
-            Ads.Settings = check.AdSettings;
+            var (ms, settings) = check.StartChecked.GetAwaiter().GetResult();
+            CheckMilliseconds = ms;
+            Ads.Settings = settings;
         }
         catch (LoadException e)
         {
-            Runtime.Log.Engine($"load error: {e.Message}");
-            throw new BootException($"bad game data: {e.Message}", e);
+            throw BadData(e);
         }
-        finally
-        {
-            pendingCheck = null;
-        }
+        if (wholeCheck) StopOnBadData(wait: true);
         Runtime.FrameEnded += PrepareCopiesOnceDrawn;
         StartRecording();
         foreach (var line in replayLines) Runtime.Log.Write(line);
         Runtime.Scenes.LoadNow(startScene);
     }
 
+    private bool checkPassed;
+
     /// <summary>
-    /// Every template is loaded by now: once the first frame is out (the start waits for nothing else), what copying
-    /// each takes is worked out beside the game rather than at its first copy in play.
+    /// Throws <see cref="BootException"/> ("bad game data: …", logged) once the check of every scene and template has
+    /// found a fault; nothing while it runs or after it passed, unless <paramref name="wait"/> waits for it.
     /// </summary>
-    private static void PrepareCopiesOnceDrawn(Runtime runtime)
+    public void StopOnBadData(bool wait = false)
     {
-        if (runtime.Time.FrameCount < 2) return;
+        if (checkPassed || (!wait && !dataChecked.IsCompleted)) return;
+        try
+        {
+            WholeCheckMilliseconds = dataChecked.GetAwaiter().GetResult();
+            checkPassed = true;
+        }
+        catch (LoadException e)
+        {
+            throw BadData(e);
+        }
+    }
+
+    private BootException BadData(LoadException e)
+    {
+        Runtime.Log.Engine($"load error: {e.Message}");
+        return new BootException($"bad game data: {e.Message}", e);
+    }
+
+    /// <summary>
+    /// Once the first frame is out (the start waits for nothing else) and the check has loaded every template, what
+    /// copying each takes is worked out beside the game rather than at its first copy in play.
+    /// </summary>
+    private void PrepareCopiesOnceDrawn(Runtime runtime)
+    {
+        if (runtime.Time.FrameCount < 2 || !dataChecked.IsCompletedSuccessfully) return;
         runtime.FrameEnded -= PrepareCopiesOnceDrawn;
         _ = runtime.Assets?.PrepareCopies();
     }

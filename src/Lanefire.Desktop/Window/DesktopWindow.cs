@@ -95,8 +95,8 @@ internal static class DesktopWindow
             return 2;
         }
         double begunMs = phase.Elapsed.TotalMilliseconds;
-        // Every scene has been checked: the library holds all the game's models, welded now while the title shows.
-        _ = renderer.World.PrepareMeshes(runtime.Assets!.LoadedModels());
+        // Once every scene has been checked, the library holds all the game's models: welded then, while the title shows.
+        _ = boot.DataChecked.ContinueWith(_ => renderer.World.PrepareMeshes(runtime.Assets!.LoadedModels()), TaskContinuationOptions.OnlyOnRanToCompletion);
         // Held to a frame rate, the frame is presented on its slot: drawn and rasterised first (a software renderer
         // would otherwise rasterise inside the present, after the pacer's wait), then the wait, then the swap, with
         // the input read right after it for the next frame.
@@ -116,6 +116,8 @@ internal static class DesktopWindow
                 float delta = pacer.BeginFrame();
                 times.FrameBegun();
                 runtime.Frame(delta);
+                // Bad data the check found beside the first frames stops the game before anything more is shown.
+                if (BadData(boot, wait: false)) return 2;
                 times.GameDone();
                 double gameDoneMs = phase.Elapsed.TotalMilliseconds;
                 // The new size shows from the next frame.
@@ -137,13 +139,15 @@ internal static class DesktopWindow
                 if (frame == 1)
                 {
                     double ms = phase.Elapsed.TotalMilliseconds;
-                    LogStartUp(runtime, ms, $"scene checks {boot.CheckMilliseconds:F0} ms, window {windowMs:F0} ms (the sound device opening beside it), renderer {rendererMs:F0} ms, " +
+                    LogStartUp(runtime, ms, $"the start scene's check {boot.CheckMilliseconds:F0} ms, every scene's {(boot.WholeCheckMilliseconds > 0 ? $"{boot.WholeCheckMilliseconds:F0} ms" : "still running")} beside it, window {windowMs:F0} ms (the sound device opening beside it), renderer {rendererMs:F0} ms, " +
                         $"start scene ready {begunMs:F0} ms after the window began, its first frame {gameDoneMs - begunMs:F0} ms, drawn in {ms - gameDoneMs:F0} ms");
                 }
                 if (!last && !scheduled) pacer.WaitForNextFrame();
                 times.FrameDone();
                 if (last) break;
             }
+            // A session shorter than the check still ends on what it finds.
+            if (BadData(boot, wait: true)) return 2;
         }
         finally
         {
@@ -159,6 +163,21 @@ internal static class DesktopWindow
         return 0;
     }
 
+
+    /// <summary>Whether the check of the data has found a fault (then said in one line); waits for its end if asked.</summary>
+    private static bool BadData(GameBoot boot, bool wait)
+    {
+        try
+        {
+            boot.StopOnBadData(wait);
+            return false;
+        }
+        catch (BootException e)
+        {
+            Console.Error.WriteLine($"lanefire: {e.Message}");
+            return true;
+        }
+    }
 
     /// <summary>How long the process took from its start to the first drawn frame.</summary>
     private static void LogStartUp(Engine.Runtime runtime, double sinceWindowBegan, string phases)

@@ -7,9 +7,13 @@ namespace Lanefire.Engine.Data;
 /// <summary>
 /// Loads and caches everything under assets/: templates, models, materials, sprites and sound clips, by name.
 /// Names are relative paths without extension ("cars/red_sedan"); a name that would leave assets/ is refused.
+/// One thread at a time looks up or builds: the check of the scenes beyond the start one runs beside the game's first
+/// frames on the same library, and the title reads templates as it draws.
 /// </summary>
 public sealed partial class AssetLibrary
 {
+    // Held through a whole look-up, a template's build included (the build looks up more, on the same thread).
+    private readonly Lock gate = new();
     private readonly Dictionary<string, GameObject> templates = new();
     private readonly HashSet<string> templatesBuilding = new();
     private readonly Dictionary<string, Model> models = new();
@@ -98,6 +102,11 @@ public sealed partial class AssetLibrary
     // ---- templates ----
     public GameObject Template(string name, string referencedFrom)
     {
+        lock (gate) return TemplateLocked(name, referencedFrom);
+    }
+
+    private GameObject TemplateLocked(string name, string referencedFrom)
+    {
         if (templates.TryGetValue(name, out var t)) return t;
         var path = PathOf("templates", name, ".json", referencedFrom);
         if (!File.Exists(path)) throw new LoadException(referencedFrom, "", $"template '{name}' not found (templates/{name}.json)");
@@ -120,13 +129,21 @@ public sealed partial class AssetLibrary
     private readonly Dictionary<string, List<Action<GameObject>>> waiters = new();
 
     /// <summary>Whether the template is being built right now (a reference to it from inside its own build must wait).</summary>
-    public bool IsBuilding(string name) => templatesBuilding.Contains(name);
+    public bool IsBuilding(string name)
+    {
+        lock (gate) return templatesBuilding.Contains(name);
+    }
 
     /// <summary>
     /// Hands over a template that is still being built once it is done, so templates may refer to each other in a
     /// cycle (a ground tile that lays the next tile of the same kind).
     /// </summary>
     public void WhenBuilt(string name, Action<GameObject> set)
+    {
+        lock (gate) WhenBuiltLocked(name, set);
+    }
+
+    private void WhenBuiltLocked(string name, Action<GameObject> set)
     {
         if (!waiters.TryGetValue(name, out var list)) waiters[name] = list = new();
         list.Add(set);
@@ -138,7 +155,8 @@ public sealed partial class AssetLibrary
     /// </summary>
     public Task PrepareCopies()
     {
-        var loaded = templates.Values.ToArray();
+        GameObject[] loaded;
+        lock (gate) loaded = templates.Values.ToArray();
         return Task.Run(() =>
         {
             foreach (var template in loaded) Cloner.PrepareTypesOf(template);
@@ -165,9 +183,17 @@ public sealed partial class AssetLibrary
 
     // ---- models ----
     /// <summary>The models loaded so far (after start-up's check of every scene: all the game's models), for a front end to prepare.</summary>
-    public IReadOnlyList<Model> LoadedModels() => models.Values.ToArray();
+    public IReadOnlyList<Model> LoadedModels()
+    {
+        lock (gate) return models.Values.ToArray();
+    }
 
     public Model Model(string name, string referencedFrom)
+    {
+        lock (gate) return ModelLocked(name, referencedFrom);
+    }
+
+    private Model ModelLocked(string name, string referencedFrom)
     {
         if (models.TryGetValue(name, out var m)) return m;
         var path = PathOf("models", name, ".json", referencedFrom);
@@ -208,6 +234,11 @@ public sealed partial class AssetLibrary
     // ---- materials ----
     public Material Material(string name, string referencedFrom)
     {
+        lock (gate) return MaterialLocked(name, referencedFrom);
+    }
+
+    private Material MaterialLocked(string name, string referencedFrom)
+    {
         if (materials.TryGetValue(name, out var m)) return m;
         var path = PathOf("materials", name, ".json", referencedFrom);
         if (File.Exists(path))
@@ -240,6 +271,11 @@ public sealed partial class AssetLibrary
 
     // ---- sprites ----
     public Sprite Sprite(string name, string referencedFrom)
+    {
+        lock (gate) return SpriteLocked(name, referencedFrom);
+    }
+
+    private Sprite SpriteLocked(string name, string referencedFrom)
     {
         if (sprites.TryGetValue(name, out var s)) return s;
         var png = PathOf("sprites", name, ".png", referencedFrom);
@@ -286,6 +322,11 @@ public sealed partial class AssetLibrary
 
 
     public AudioClip Clip(string name, string referencedFrom)
+    {
+        lock (gate) return ClipLocked(name, referencedFrom);
+    }
+
+    private AudioClip ClipLocked(string name, string referencedFrom)
     {
         if (clips.TryGetValue(name, out var c)) return c;
         var wav = PathOf("sounds", name, ".wav", referencedFrom);

@@ -45,10 +45,19 @@ public sealed class SceneFiles : ISceneSource
     /// Loads every scene and template once, so bad data shows before any frame runs. The model files are read on
     /// other threads meanwhile; what the check finds wrong, and the message for it, is the same either way.
     /// </summary>
-    public void CheckAll()
+    public void CheckAll() => CheckAll(first: null, firstChecked: null);
+
+    /// <summary>
+    /// The same check with one scene first (the one a game starts on, when it is there): <paramref name="firstChecked"/>
+    /// is told once it and what it uses have passed, so that the game can show it while the rest is checked.
+    /// </summary>
+    public void CheckAll(int? first, Action? firstChecked)
     {
         _ = library.WarmModels();
-        foreach (var i in index.Keys.Order()) Build(i);
+        if (first is int start && index.ContainsKey(start)) Build(start);
+        firstChecked?.Invoke();
+        foreach (var i in index.Keys.Order())
+            if (i != first) Build(i);
         foreach (var t in library.TemplateNames()) library.Template(t, "templates/");
     }
 }

@@ -5,7 +5,7 @@ using Lanefire.Desktop.Ui;
 namespace Lanefire.Desktop.Tests.Window;
 
 /// <summary>
-/// The real window started on damaged fonts and shaders and with no display: each fault the window library or the
+/// The real window started on damaged fonts, shaders and scenes and with no display: each fault the window library or the
 /// glyph rasteriser would have crashed on (with nothing printed, or a stack trace) is one line and exit code 2.
 /// These need Xvfb (xvfb-run), as the window checks do; without it they pass over the window cases.
 /// </summary>
@@ -84,6 +84,26 @@ public sealed class NativeStartFaultTests : IDisposable
         Assert.Contains(message, line);
     }
 
+    /// <summary>
+    /// A scene beyond the title is checked beside the first frames: damaged, it stops the window all the same, whether
+    /// found before the title shows or after, and even when the session is shorter than the check.
+    /// </summary>
+    [Theory]
+    [InlineData("5")]
+    [InlineData("90")]
+    public void A_damaged_later_scene_stops_the_window_with_one_line_naming_it(string frames)
+    {
+        if (!OperatingSystem.IsLinux() || !HaveXvfb()) return;
+        var assets = DamagedAssets("scenes/results.json", b => [.. b, .. "\n{\n"u8.ToArray()]);
+        var (code, stderr) = Run(["xvfb-run", "-a", "-s", "-screen 0 640x360x24", "dotnet", GameDll(), "--frames", frames], assets);
+        Assert.Equal(2, code);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.Contains("no sound device"));
+        Assert.StartsWith("lanefire: bad game data: scenes/results.json: line ", line);
+        var log = File.ReadAllText(Path.Combine(root, "data", "lanefire.log"));
+        Assert.DoesNotContain("scene 7 loaded", log);
+        Assert.DoesNotContain("Exception", log);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(":77")] // set, but no display answers there
@@ -103,7 +123,8 @@ public sealed class NativeStartFaultTests : IDisposable
     {
         var psi = new ProcessStartInfo(command[0]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in command[1..]) psi.ArgumentList.Add(a);
-        foreach (var a in new[] { "--frames", "5", "--data-dir", Path.Combine(root, "data") }) psi.ArgumentList.Add(a);
+        if (!command.Contains("--frames")) foreach (var a in new[] { "--frames", "5" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--data-dir", Path.Combine(root, "data") }) psi.ArgumentList.Add(a);
         if (assets is not null) psi.Environment["LANEFIRE_ASSETS"] = assets;
         if (display != "keep")
         {
