@@ -55,6 +55,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Window.MemoryGiveBack.TrimCHeap();
     }
 
     private void Keep(Engine.Model model, IReadOnlyList<IndexedMesh>?[] levels)
@@ -118,7 +119,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             pieces = Changes(model, Levels[level]) ? Make(model, level) : before;
             if (pieces.Length != before.Length)
             {
-                foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
+                foreach (var p in pieces) Unload(p.Mesh);
                 pieces = before;
             }
         }
@@ -163,42 +164,50 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public static Mesh Upload(IndexedMesh data) => Upload(new PackedMesh(data));
 
     /// <summary>
-    /// Uploads a packed mesh; the library's own copy of its vertices in main memory is freed once the card has them,
-    /// as nothing reads them again (unloading skips what is already gone). The indices stay: drawing asks whether
-    /// there are any to choose indexed drawing.
+    /// Uploads a packed mesh straight from its arrays: the window library keeps no copy of it in main memory, as
+    /// nothing reads one again once the card has the mesh. Drawing only asks whether there are indices, to choose
+    /// indexed drawing, so every mesh points at one shared stand-in for them (<see cref="Unload"/> lets go of it).
     /// </summary>
     public static Mesh Upload(PackedMesh data)
     {
         int n = Math.Max(3, data.VertexCount);
         int triangles = Math.Max(1, data.TriangleCount);
         var mesh = new Mesh(n, triangles);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        data.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        data.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        data.Colours.CopyTo(mesh.ColorsAs<Color>());
         // The shader reads a glowing vertex from its first texture coordinate.
-        var tex = mesh.TexCoordsAs<Vector2>();
+        var tex = new Vector2[n];
         for (int i = 0; i < data.VertexCount; i++) tex[i] = new Vector2(data.Emissive[i] ? 1 : 0, 0);
-        data.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        FreeMainMemoryCopy(ref mesh);
-        return mesh;
-    }
-
-    private static void FreeMainMemoryCopy(ref Mesh mesh)
-    {
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Normals);
-        Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.TexCoords);
+        fixed (Vector3* positions = AtLeast(data.Positions, n))
+        fixed (Vector3* normals = AtLeast(data.Normals, n))
+        fixed (Color* colours = AtLeast(data.Colours, n))
+        fixed (Vector2* texCoords = tex)
+        fixed (ushort* indices = AtLeast(data.Indices, 3 * triangles))
+        {
+            mesh.Vertices = (float*)positions;
+            mesh.Normals = (float*)normals;
+            mesh.Colors = (byte*)colours;
+            mesh.TexCoords = (float*)texCoords;
+            mesh.Indices = indices;
+            Raylib.UploadMesh(ref mesh, false);
+        }
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.Colors = null;
         mesh.TexCoords = null;
+        mesh.Indices = SharedIndices;
+        return mesh;
+    }
+
+    // A mesh of fewer than three vertices or no triangle is uploaded as the library's smallest, padded with zeros.
+    private static T[] AtLeast<T>(T[] items, int length) => items.Length >= length ? items : [.. items, .. new T[length - items.Length]];
+
+    // Never freed: every uploaded mesh points at it until unloaded.
+    private static readonly ushort* SharedIndices = (ushort*)System.Runtime.InteropServices.NativeMemory.AllocZeroed(3, sizeof(ushort));
+
+    /// <summary>Unloads a mesh made by <see cref="Upload(PackedMesh)"/>: its buffers on the card (the library must not free the shared indices).</summary>
+    public static void Unload(Mesh mesh)
+    {
+        if (mesh.Indices == SharedIndices) mesh.Indices = null;
+        Raylib.UnloadMesh(mesh);
     }
 
     public void Dispose()
@@ -208,7 +217,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         {
             foreach (var pieces in level.Values)
                 if (unloaded.Add(pieces))
-                    foreach (var p in pieces) Raylib.UnloadMesh(p.Mesh);
+                    foreach (var p in pieces) Unload(p.Mesh);
             level.Clear();
         }
     }

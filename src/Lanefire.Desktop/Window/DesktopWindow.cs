@@ -32,6 +32,7 @@ internal static class DesktopWindow
         var runtime = boot.Runtime;
         var phase = System.Diagnostics.Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        MemoryGiveBack.FewerArenas();
         NoComposeTable.Set();
         // The sound device opens beside the window and the renderer: the first frame waits for neither in turn.
         var soundStart = QuietAudioStart.OpenInBackground();
@@ -104,6 +105,7 @@ internal static class DesktopWindow
         using var times = new FrameTimes(options.FrameTimes, options.GlFinish, scheduled);
         if (options.GlFinish && !times.FinishesGl) runtime.Log.Engine("--gl-finish: the GL library was not found; rasterising is not timed apart");
         var pacer = new FramePacer(options.Uncapped ? 0 : FramesPerSecond);
+        var giveBack = new MemoryGiveBack();
         try
         {
             int frame = 0;
@@ -142,6 +144,7 @@ internal static class DesktopWindow
                     LogStartUp(runtime, ms, $"the start scene's check {boot.CheckMilliseconds:F0} ms, every scene's {(boot.WholeCheckMilliseconds > 0 ? $"{boot.WholeCheckMilliseconds:F0} ms" : "still running")} beside it, window {windowMs:F0} ms (the sound device opening beside it), renderer {rendererMs:F0} ms, " +
                         $"start scene ready {begunMs:F0} ms after the window began, its first frame {gameDoneMs - begunMs:F0} ms, drawn in {ms - gameDoneMs:F0} ms");
                 }
+                giveBack.AfterFrame(runtime);
                 if (!last && !scheduled) pacer.WaitForNextFrame();
                 times.FrameDone();
                 if (last) break;
