@@ -24,10 +24,10 @@ def balance_labels(coins, kills):
     """The coin and kill balances at the top left, left-aligned so that a balance of ten digits stays on screen; the
     captions read as the title screen's do."""
     left = dict(align="Left", pivot=(0, 0.5))
-    return [label("coinsCaption", "COINS", 24, "#FFD23F", [0, 0], [30, 30], [320, 40], **left),
-            label(coins, "0", 36, "#FFFFFF", [0, 0], [30, 68], [320, 44], **left),
-            label("killsCaption", "KILLS", 24, "#FF6B6B", [0, 0], [30, 114], [320, 40], **left),
-            label(kills, "0", 36, "#FFFFFF", [0, 0], [30, 152], [320, 44], **left)]
+    return [label("coinsCaption", "COINS", 24, "#FFD23F", [0, 0], [30, 30], [320, 36], **left),
+            label(coins, "0", 36, "#FFFFFF", [0, 0], [30, 68], [320, 40], **left),
+            label("killsCaption", "KILLS", 24, "#FF6B6B", [0, 0], [30, 114], [320, 36], **left),
+            label(kills, "0", 36, "#FFFFFF", [0, 0], [30, 152], [320, 40], **left)]
 
 def load_scene(name):
     path = os.path.join(ASSETS, "scenes", name + ".json")
@@ -84,11 +84,11 @@ def car_panel(panel, index, car):
     name = next(c for c in panel["children"] if c["name"] == "name")["components"][0]["fields"]["Text"]
     panel["children"] = [label("name", name, 34, "#FFFFFF", [0.5, 0], [0, 30], [300, 44]),
                          label("note", f"Car {index} of 11", 22, "#B0C0D0", [0.5, 0], [0, 68], [300, 32]),
-                         label("health", f"Health  {car_value(car, 'health')}", 24, "#FF7A8A", [0.5, 0], [0, 102], [300, 32]),
-                         label("rounds", f"Rounds  {car_value(car, 'ammo')}", 24, "#FFD23C", [0.5, 0], [0, 132], [300, 32]),
-                         label("price", "", 24, "#FFE080", [0.5, 0], [0, 164], [300, 32]),
+                         label("health", f"Health  {car_value(car, 'health')}", 24, "#FF7A8A", [0.5, 0], [0, 102], [300, 30]),
+                         label("rounds", f"Rounds  {car_value(car, 'ammo')}", 24, "#FFD23C", [0.5, 0], [0, 132], [300, 30]),
+                         label("price", "", 24, "#FFE080", [0.5, 0], [0, 164], [300, 30]),
                          # An owned car not yet driven says how to drive it, as a locked one says how to buy it.
-                         {**label("owned", "Owned", 24, "#B8E8C0", [0.5, 0], [0, 198], [300, 30]), "active": False,
+                         {**label("owned", "Owned", 24, "#B8E8C0", [0.5, 0], [0, 198], [300, 26]), "active": False,
                           "children": [label("hint", "Press the car to drive it", 17, "#A8C8B0", [0.5, 0.5], [0, 24], [300, 22])]},
                          pill("driving", "Driving", "#2BB24C", 206)]
 
@@ -134,7 +134,8 @@ def gun_shop(scene):
     for n, name, line in GUNS:
         caption = next(c for c in canvas["children"] if c["name"] == f"gun{n}Caption")
         x = caption["components"][0]["fields"]["Offset"][0]
-        caption["components"][0]["fields"].update(Text=f"Gun {n}: {name}", FontSize=26)
+        # As wide as the gun's column, so a larger text size shrinks it there rather than into its neighbour.
+        caption["components"][0]["fields"].update(Text=f"Gun {n}: {name}", FontSize=26, Size=[220, 40])
         canvas["children"] = [c for c in canvas["children"] if c["name"] != f"gun{n}Line"]
         at = canvas["children"].index(caption) + 1
         canvas["children"].insert(at, label(f"gun{n}Line", line, 18, "#B0C0D0", [0, 0], [x, 516], [220, 50]))
@@ -145,8 +146,8 @@ def gun_shop(scene):
         gun["components"] = [c for c in gun["components"] if c["type"] != "ChosenBadge"] + [{"type": "ChosenBadge", "fields": {
             "key": "playerGun", "code": n, "badge": f"gun{n}/note/chosen", "otherwise": f"gun{n}/note/state"}}]
         # The shop writes the distance that opens the gun and how far the best distance is from it.
-        objects[f"gun{n}Locked"]["children"] = [note([label("needs", "", 20, "#FFB0B0", [0, 0], [x, 562], [220, 30]),
-                                                      label("toGo", "", 18, "#D0B0B0", [0, 0], [x, 588], [220, 28])])]
+        objects[f"gun{n}Locked"]["children"] = [note([label("needs", "", 20, "#FFB0B0", [0, 0], [x, 562], [220, 28]),
+                                                      label("toGo", "", 18, "#D0B0B0", [0, 0], [x, 588], [220, 24])])]
 
 # ---------------------------------------------------------------- land shop: names, looks, the chosen land
 

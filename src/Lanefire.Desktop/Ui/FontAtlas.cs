@@ -78,6 +78,16 @@ internal sealed unsafe class FontAtlas
         return true;
     }
 
+    /// <summary>The font for measuring only (no texture, no drawing context): what the layout checks measure with.</summary>
+    public Font ForMeasuring() => new()
+    {
+        BaseSize = BaseSize,
+        GlyphCount = Codepoints.Length,
+        GlyphPadding = Padding,
+        Glyphs = glyphs,
+        Recs = recs,
+    };
+
     /// <summary>The font with its atlas uploaded as a smoothly scaled texture (game thread, once).</summary>
     public Font ToFont()
     {

@@ -14,7 +14,6 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
     private readonly FittedLabels fits = new((line, size) => fonts.Measure(fonts.Bold, line, size).X);
     private readonly CapitalTexts capitals = new();
     private UiStyle? style;
-    private const float ButtonMargin = 10f;
     private float textScale = 1f;
 
     public void Draw(Runtime runtime)
@@ -66,26 +65,16 @@ internal sealed class UiRenderer(Fonts fonts, SpriteTextures sprites)
     {
         if (label.Text.Length == 0) return;
         string text = style is not null && style.InCapitals(label.Style) ? capitals.Of(label.Text) : label.Text;
-        // A button's word keeps clear of its plate's rounded ends.
-        float margin = label.Style == TextRole.Button ? MathF.Min(ButtonMargin * scale, r.W / 8) : 0;
-        var fitted = fits.Of(text, label.FontSize * scale * textScale, r.W - 2 * margin, r.H);
+        var fitted = LabelLayout.Fit(label, text, r, scale, textScale, fits);
         float size = fitted.Size;
-        float lineHeight = size * TextFit.LineSpacing;
-        float y = r.Y + (r.H - lineHeight * fitted.Lines.Length) / 2f;
+        float y = LabelLayout.Top(r, fitted);
         var colour = label.Colour.ToRaylib();
         foreach (var line in fitted.Lines)
         {
-            float w = fonts.Measure(fonts.Bold, line, size).X;
-            float x = label.Align switch
-            {
-                TextAlign.Left => r.X,
-                TextAlign.Right => r.X + r.W - w,
-                _ => r.X + (r.W - w) / 2f,
-            };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            var at = LabelLayout.Rounded(LabelLayout.Left(label.Align, r, fonts.Measure(fonts.Bold, line, size).X), y);
             if (label.Outline) fonts.DrawOutlined(fonts.Bold, line, at, size, colour);
             else fonts.Draw(fonts.Bold, line, at, size, colour);
-            y += lineHeight;
+            y += size * TextFit.LineSpacing;
         }
     }
 }
