@@ -8,7 +8,7 @@ namespace Lanefire.Game;
 /// While the game-over panel is up the pause control does nothing: the run is over, and quitting from the menu
 /// would throw its results away.
 /// Keys: Pause (Escape, P, the gamepad's Start) pauses and resumes, on the menu Confirm (Return) is Play and Q (the
-/// gamepad's B) is Quit; the run also pauses when the window loses the focus. The open menu takes every key press,
+/// gamepad's Back button, B unless the player chose another) is Quit; the run also pauses when the window loses the focus. The open menu takes every key press,
 /// so one press does one thing: Space resumes without a shot.
 /// </summary>
 public class PauseMenu : Behaviour
@@ -45,10 +45,19 @@ public class PauseMenu : Behaviour
             actions.Consume(GameActions.Pause);
         }
         else if (paused && actions.Pressed(GameActions.Confirm)) paused = togglePause();
-        else if (paused && (Input.GetKeyDown(Key.Q) || Input.GetKeyDown(Key.GamepadB))) Scenes.Load(0);
+        else if (paused && (Input.GetKeyDown(Key.Q) || PadBackPressed())) Scenes.Load(0);
         // The open menu has every press of the frame: the one that resumes (Space is also Fire) and any other
         // never reach the run.
         if (menuOpen) Input.ConsumePresses();
+    }
+
+    // The gamepad's way back quits, as Q does on the keys: B, or the button the player gave Back instead.
+    private bool PadBackPressed()
+    {
+        var keys = Input.Bindings.KeysOf(GameActions.Back);
+        for (int i = 0; i < keys.Count; i++)
+            if (KeyNames.IsGamepad(keys[i]) && Input.GetKeyDown(keys[i])) return true;
+        return false;
     }
 
     /// <summary>Pauses a running game; every way of pausing comes through here.</summary>

@@ -159,6 +159,20 @@ public class PauseKeysTests
     }
 
     [Theory]
+    [InlineData("key gamepadb", 1)]
+    [InlineData("key gamepadx", 0)]
+    public void With_Back_moved_to_another_button_that_button_quits_the_menu_and_B_does_not(string press, int scene)
+    {
+        using var rt = TestGame.Create(scene: 1, input: ScriptedInput.Parse(["3 key escape", "5 " + press]));
+        rt.Settings.Set(SavedKeys.PadBack, "GamepadX");
+        KeyBindings.Apply(rt.Input.Bindings, rt.Settings);
+        rt.RunFrames(8);
+        Assert.Equal(scene, rt.Scenes.Current);
+        // B left the menu up.
+        if (scene == 1) Assert.True(rt.World.Find("pause")!.GetComponent<PauseMenu>()!.paused);
+    }
+
+    [Theory]
     // Every key that is both Play on the menu and Fire in the run resumes without a shot; Up after it still fires.
     [InlineData("key space", false)]
     [InlineData("key gamepada", false)]
