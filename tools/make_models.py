@@ -14,24 +14,11 @@ Screen pieces (buttons, panels, icons) face -z: the cameras look along +z.
 """
 import json, math, os, sys
 
+from model_parts import part, box, cyl, sphere, wedge, cone, moved
+import land_layouts, land_props
+from land_props import WATER_LEVEL
+
 OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "assets", "models")
-
-
-def part(shape, pos, size, colour, rot=(0, 0, 0), emissive=False, segments=None):
-    p = {"shape": shape, "pos": [round(v, 3) for v in pos], "size": [round(v, 3) for v in size], "colour": colour}
-    if any(rot): p["rot"] = [round(v, 2) for v in rot]
-    if emissive: p["emissive"] = True
-    if segments: p["segments"] = segments
-    return p
-
-def box(pos, size, colour, rot=(0, 0, 0), emissive=False): return part("box", pos, size, colour, rot, emissive)
-def cyl(pos, size, colour, rot=(0, 0, 0), emissive=False, segments=14): return part("cylinder", pos, size, colour, rot, emissive, segments)
-def sphere(pos, size, colour, emissive=False, segments=12): return part("sphere", pos, size, colour, (0, 0, 0), emissive, segments)
-def wedge(pos, size, colour, rot=(0, 0, 0)): return part("wedge", pos, size, colour, rot)
-def cone(pos, size, colour, rot=(0, 0, 0), emissive=False, segments=12): return part("cone", pos, size, colour, rot, emissive, segments)
-
-def moved(parts, dx=0.0, dy=0.0, dz=0.0):
-    return [dict(p, pos=[round(p["pos"][0] + dx, 3), round(p["pos"][1] + dy, 3), round(p["pos"][2] + dz, 3)]) for p in parts]
 
 TYRE, RIM, GLASS, DARK, CHROME = "#1E1E22", "#B8BCC4", "#1B2A40", "#2A2D33", "#D8DCE2"
 HEAD, TAIL, GOLD = "#FFF4C8", "#FF2A2A", "#FFC83A"
@@ -409,6 +396,8 @@ TILE_X, TILE_Y, TILE_LEN, PIECE = -1.68, -10.6, 280.0, 5.0
 # frame (at most two fixed steps at top speed, 2.8): at 200 long, neighbours overlap by 0.2 to 2.5, where both ends
 # carry no lane dashes, so no two tiles' markings ever mix.
 SPAWNED_LEN = 200.0
+# How wide the ground beside the road is, each side: out to where the bend of the world takes it under the horizon.
+VERGE = 60.0
 
 LANDS = {
     # sky and fog go to the land's camera; the rest colours its road, verges, trees and buildings
@@ -418,7 +407,7 @@ LANDS = {
                      wall=("#3A4050", "#453C3A", "#4A4A44"), window="#FFD27A", roof="#1E2128", tree="pine", lamp=True, glow=True),
     "sunset":   dict(grass="#C08A4A", grass2="#B27E42", road="#4A3C3C", line="#FFE2B8", kerb="#D9A878", leaf="#D9692B", trunk="#5A3A22",
                      wall=("#C8704A", "#D9A05A", "#B85A50"), window="#FFE9A8", roof="#5A2E2A", tree="round", lamp=False, glow=False),
-    "midnight": dict(grass="#121C38", grass2="#0F1830", road="#181A26", line="#7CC8FF", kerb="#2C3450", leaf="#16324A", trunk="#241C28",
+    "midnight": dict(grass="#0E2440", grass2="#10294A", road="#181A26", line="#7CC8FF", kerb="#2C3450", leaf="#16324A", trunk="#241C28",
                      wall=("#20263C", "#2A2440", "#1C2A3A"), window="#7CF0FF", roof="#0C0E18", tree="pine", lamp=True, glow=True),
     "green":    dict(grass="#45C045", grass2="#3DB03D", road="#3C4442", line="#FFFFFF", kerb="#E8E8D8", leaf="#2FA040", trunk="#7A5432",
                      wall=("#E8E0C8", "#C8D8B0", "#F0D8B8"), window="#BFE3FF", roof="#A04A3A", tree="round", lamp=False, glow=False),
@@ -434,7 +423,9 @@ def road(land, sideways=False, length=TILE_LEN):
         z = -length / 2 + (i + 0.5) * PIECE
         p.append(box((TILE_X, TILE_Y - 0.05, z), (14, 0.1, PIECE), c["road"]))
         for side in (-1, 1):
-            p.append(box((TILE_X + side * 17.2, TILE_Y - 0.08, z), (20, 0.1, PIECE), c["grass"] if i % 4 < 2 else c["grass2"]))
+            p.append(box((TILE_X + side * (7.2 + VERGE / 2), TILE_Y + (WATER_LEVEL if land == "midnight" else -0.08), z), (VERGE, 0.1, PIECE),
+                         c["grass"] if i % 4 < 2 else c["grass2"]))
+            if land == "midnight" and not (sideways and abs(z) < 5): p += bridge_edge(side, z)
             p.append(box((TILE_X + side * 7.2, TILE_Y + 0.01, z), (0.5, 0.12, PIECE), c["kerb"] if i % 2 == 0 else c["road"] if land == "smog" else "#E04040" if land == "light" else c["kerb"]))
             p.append(box((TILE_X + side * 6.6, TILE_Y + 0.005, z), (0.16, 0.02, PIECE), c["line"], emissive=c["glow"]))
     dash, gap = 3.0, 4.0
@@ -467,10 +458,22 @@ def road(land, sideways=False, length=TILE_LEN):
                 p.append(sphere((TILE_X + side * (10.5 + (z % 3)), TILE_Y + 0.4, z + 20), (1.6, 1.0, 1.4), c["leaf"], segments=8))
             if land == "smog":
                 p.append(box((TILE_X + side * 11, TILE_Y + 0.3, z + 20), (1.2, 0.6, 0.8), "#5A4E40", rot=(0, 25 * side, 0)))
-    return p
+    # the land's own props: its skyline, downtown, mesas, bridge, hills and woods, or works
+    return p + moved(land_layouts.dressing(land, length, sideways), TILE_X, TILE_Y)
+
+def bridge_edge(side, z):
+    """The midnight land's road is a bridge: a footway for its lamps, a railing of a post every 5 m and one rail (a solid
+    parapet, or posts closer together, would hide the outer lane where the road bends) and the deck's edge down to the water."""
+    x = TILE_X + side * 8.8
+    return [box((TILE_X + side * 8.12, TILE_Y - 0.05, z), (1.35, 0.1, PIECE), "#2C3450"),
+            box((x, TILE_Y + 0.78, z), (0.1, 0.08, PIECE), "#8A9ABA"),
+            box((x, TILE_Y + 0.37, z), (0.1, 0.74, 0.1), "#5A6A8A"),
+            box((TILE_X + side * 8.95, TILE_Y + WATER_LEVEL / 2, z), (0.1, -WATER_LEVEL, PIECE), "#222A40")]
 
 def land_tree(land):
     c = LANDS[land]
+    if land == "sunset": return land_props.saguaro()
+    if land == "midnight": return land_props.channel_marker("#D02828")
     if c["tree"] == "round":
         return [cyl((0, 1.2, 0), (0.45, 2.4, 0.45), c["trunk"]), sphere((0, 3.0, 0), (2.8, 2.4, 2.8), c["leaf"], segments=10),
                 sphere((0.6, 3.8, 0.3), (1.6, 1.4, 1.6), c["leaf"], segments=8)]
@@ -479,7 +482,19 @@ def land_tree(land):
                 box((-0.45, 2.2, 0), (1.0, 0.12, 0.12), c["trunk"], rot=(0, 0, -40)), box((0, 3.0, 0.4), (0.12, 0.12, 0.9), c["trunk"], rot=(30, 0, 0))]
     return tree(c["leaf"], c["trunk"])
 
+# The lands whose roadside buildings are things of their own (the tall and small ones stand right of the road, the
+# medium one left of it).
+OWN_BUILDINGS = {
+    "dark": {"tall": lambda: land_props.neon_tower(11.0, 38.0, land_props.NEON_PINK), "medium": lambda: land_props.neon_tower(11.0, 22.0, land_props.NEON_CYAN),
+             "small": lambda: land_props.diner(1)},
+    "sunset": {"tall": lambda: land_props.rock_spire(30.0), "medium": lambda: land_props.mesa(13.0, 14.0, 9.0), "small": land_props.adobe_house},
+    "midnight": {"tall": land_props.lighthouse, "medium": land_props.harbour_shed, "small": land_props.moored_boat},
+    "green": {"tall": lambda: land_props.wind_turbine(30.0), "medium": land_props.barn, "small": land_props.farmhouse},
+    "smog": {"tall": land_props.cooling_tower, "medium": lambda: land_props.factory_hall(12.0), "small": land_props.storage_tanks},
+}
+
 def land_building(land, kind):
+    if kind in OWN_BUILDINGS.get(land, {}): return OWN_BUILDINGS[land][kind]()
     c = LANDS[land]
     w, h = {"tall": (12, 40), "medium": (12, 24), "small": (12, 12)}[kind]
     wall = c["wall"][("tall", "medium", "small").index(kind)]
