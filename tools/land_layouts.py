@@ -49,13 +49,13 @@ def place(bands, kind, sideways, seed):
     out = []
     for band in bands:
         for side in band.sides:
-            z = lo + rnd() * band.step
+            z = round(lo + rnd() * band.step, 2)
             while z < hi:
                 parts, radius, height = band.make(rnd, side)
-                x = side * (band.near + rnd() * (band.far - band.near))
+                x = round(side * (band.near + rnd() * (band.far - band.near)), 2)
                 z_here = z
-                z += band.step * (0.67 + 0.66 * rnd())
-                if abs(x) - radius < clearance(height): x = side * (clearance(height) + radius)
+                z = round(z + band.step * (0.67 + 0.66 * rnd()), 2)
+                if abs(x) - radius < clearance(height): x = round(side * (clearance(height) + radius), 2)
                 if not (lo + radius <= z_here <= hi - radius): continue
                 if kind == POOLED and height > LOW_AT_HORIZON and z_here - radius < lo + 30: continue
                 if sideways and abs(z_here) < 8 + radius: continue
@@ -65,7 +65,7 @@ def place(bands, kind, sideways, seed):
     return out
 
 def props_at(parts, x, z):
-    return [dict(p, pos=[round(p["pos"][0] + x, 3), p["pos"][1], round(p["pos"][2] + z, 3)]) for p in parts]
+    return [dict(p, pos=[round(p["pos"][0] + x, 3), p["pos"][1], round(p["pos"][2] + z, 3)]) for p in props.on_grid(parts)]
 
 def pick(rnd, options):
     return options[min(len(options) - 1, int(rnd() * len(options)))]

@@ -12,6 +12,12 @@ from model_parts import box, cyl, sphere, wedge, cone
 
 BEACON = "#FF3030"
 
+def on_grid(parts):
+    """Sizes to the centimetre, so that with positions to the millimetre every corner falls on the millimetre: two
+    parts' corners that meet are then one point, not two a hair apart (the mesh welder would join those into one
+    and its rounding could then tell them apart)."""
+    return [dict(p, size=[round(v, 2) for v in p["size"]]) for p in parts]
+
 # ---------------------------------------------------------------- light: the city and its skyline
 
 def glass_tower(w, h, glass, frame, crown=True):
@@ -87,6 +93,7 @@ def neon_tower(w, h, neon):
         for z in (-w / 2, w / 2):
             p.append(box((x, h / 2, z), (0.3, h, 0.3), neon, emissive=True))
     p.append(box((0, h + 0.3, 0), (w + 0.4, 0.6, w + 0.4), neon, emissive=True))
+    p += [box((0, h + 1.2, 0), (0.3, 1.2, 0.3), "#5A5F68"), sphere((0, h + 1.9, 0), (0.4, 0.4, 0.4), BEACON, emissive=True)]
     return p
 
 def neon_sign():

@@ -472,8 +472,8 @@ def bridge_edge(side, z):
 
 def land_tree(land):
     c = LANDS[land]
-    if land == "sunset": return land_props.saguaro()
-    if land == "midnight": return land_props.channel_marker("#D02828")
+    if land == "sunset": return land_props.on_grid(land_props.saguaro())
+    if land == "midnight": return land_props.on_grid(land_props.channel_marker("#D02828"))
     if c["tree"] == "round":
         return [cyl((0, 1.2, 0), (0.45, 2.4, 0.45), c["trunk"]), sphere((0, 3.0, 0), (2.8, 2.4, 2.8), c["leaf"], segments=10),
                 sphere((0.6, 3.8, 0.3), (1.6, 1.4, 1.6), c["leaf"], segments=8)]
@@ -494,7 +494,7 @@ OWN_BUILDINGS = {
 }
 
 def land_building(land, kind):
-    if kind in OWN_BUILDINGS.get(land, {}): return OWN_BUILDINGS[land][kind]()
+    if kind in OWN_BUILDINGS.get(land, {}): return land_props.on_grid(OWN_BUILDINGS[land][kind]())
     c = LANDS[land]
     w, h = {"tall": (12, 40), "medium": (12, 24), "small": (12, 12)}[kind]
     wall = c["wall"][("tall", "medium", "small").index(kind)]
