@@ -192,10 +192,11 @@ def car_side(x, y, body, roof, lights=None, w=110):
 
 def pictures():
     pics = {}
+    # The title's buttons as the style draws them: START in the main colour, the shops and the rest in the button blue.
     pics["home"] = [R(20, 30, 150, 50, "#E8542F", 12), T(52, 42, "START", 26, "#FFFFFF"),
-                    R(190, 35, 100, 40, "#D7263D", 8), T(212, 44, "Cars", 22, "#FFFFFF"),
-                    R(300, 35, 100, 40, "#2BB24C", 8), T(315, 44, "Lands", 22, "#FFFFFF"),
-                    R(410, 35, 100, 40, "#2762D7", 8), T(427, 44, "Guns", 22, "#FFFFFF"),
+                    R(190, 35, 100, 40, "#3A7BD5", 8), T(212, 44, "Cars", 22, "#FFFFFF"),
+                    R(300, 35, 100, 40, "#3A7BD5", 8), T(315, 44, "Lands", 22, "#FFFFFF"),
+                    R(410, 35, 100, 40, "#3A7BD5", 8), T(427, 44, "Guns", 22, "#FFFFFF"),
                     R(530, 30, 50, 50, "#3A7BD5", 10), TRI((542, 48), (542, 62), (556, 55), "#FFFFFF"), R(538, 49, 6, 12, "#FFFFFF")]
     pics["hud"] = [R(0, 0, 600, 110, "#3A3D42", 14), R(10, 8, 120, 34, "#141A28", 10)] + coin(30, 25, 12, "#FFC83A", "#B88A10") + \
                   [T(50, 12, "12", 24, "#FFD23C"), R(230, 6, 140, 52, "#141A28", 12), T(280, 8, "86", 30, "#FFFFFF"), T(262, 40, "METRES", 14, "#9FB0CC"),

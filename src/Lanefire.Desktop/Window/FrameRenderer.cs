@@ -56,7 +56,7 @@ internal sealed class FrameRenderer : IDisposable
             gui.Draw(runtime);
         }
         demo.Draw(runtime);
-        if (feedback is not null) FeedbackOverlay.Draw(feedback, runtime.Screen, fonts);
+        if (feedback is not null) FeedbackOverlay.Draw(feedback, runtime, fonts);
         if (houseAds is not null) ads.Draw(runtime, houseAds);
         saveFailed.Draw(runtime);
         notices.Draw(runtime);

@@ -51,19 +51,29 @@ internal static class FeedbackOverlay
         }
     }
 
-    /// <summary>Over everything: the "RUN OVER" heading over the darkened frame.</summary>
-    public static void Draw(FeedbackEffects fx, Screen screen, Fonts fonts)
+    /// <summary>
+    /// Over everything: the "RUN OVER" heading over the darkened frame, in the style's heading look at the player's
+    /// text size, never taller than the room left for it above the panel.
+    /// </summary>
+    public static void Draw(FeedbackEffects fx, Runtime runtime, Fonts fonts)
     {
+        var screen = runtime.Screen;
         var g = screen.Frame.Game;
         int x = (int)g.X, y = (int)g.Y, w = (int)g.W, h = (int)g.H;
         if (fx.GameOver.Shown)
         {
             float a = fx.GameOver.Amount;
-            float size = 80f * screen.Frame.Scale;
+            var look = (runtime.Assets?.Style ?? UiStyle.Default).Heading;
+            float size = MathF.Min(look.Size * Lanefire.Game.TextSizes.Scale(runtime.Settings), HeadingRoom) * screen.Frame.Scale;
             var text = GameOverFrame.Heading;
             var measured = fonts.Measure(fonts.Bold, text, size);
             var at = new Vector2(MathF.Round(x + (w - measured.X) / 2f), MathF.Round(y + h * 0.128f));
-            fonts.DrawOutlined(fonts.Bold, text, at, size, new Color(255, 236, 214, (int)(255 * a)));
+            var colour = look.Colour with { A = look.Colour.A * a };
+            if (look.Outline) fonts.DrawOutlined(fonts.Bold, text, at, size, colour.ToRaylib());
+            else fonts.Draw(fonts.Bold, text, at, size, colour.ToRaylib());
         }
     }
+
+    /// <summary>The height in reference pixels the game-over panel leaves free for the heading above it.</summary>
+    public const float HeadingRoom = 80f;
 }
