@@ -9,7 +9,7 @@ namespace Lanefire.Desktop.Tests.Input;
 /// a run with lane changes, a shot, pause and resume, a death and the panel, the results, each shop and back, the
 /// statistics, and quitting from the title; and once more on the keyboard with keys of the player's own choosing
 /// for every action but the focus's up and down, and on the gamepad with buttons of their own, as the controls screen
-/// saves them.
+/// saves them; and both of those again with the screens in German.
 /// </summary>
 public sealed class KeyboardAndGamepadPathTests : IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class KeyboardAndGamepadPathTests : IDisposable
 
     public sealed record Device(Key Up, Key Down, Key Left, Key Right, Key Confirm, Key Back, Key Fire, Key Pause);
 
-    public static TheoryData<string> Devices => new() { "keyboard", "gamepad", "remapped", "remapped gamepad" };
+    public static TheoryData<string> Devices => new() { "keyboard", "gamepad", "remapped", "remapped gamepad", "remapped german", "remapped gamepad german" };
 
     private const string RemappedSettings =
         """{"keyLaneLeft": "J", "keyLaneRight": "L", "keyFire": "F", "keyPause": "O", "keyConfirm": "K", "keyBack": "B"}""";
@@ -27,7 +27,7 @@ public sealed class KeyboardAndGamepadPathTests : IDisposable
     private const string RemappedPadSettings =
         """{"padFire": "GamepadX", "padPause": "GamepadSelect", "padConfirm": "GamepadY", "padBack": "GamepadRightShoulder"}""";
 
-    private static Device Of(string name) => name switch
+    private static Device Of(string name) => name.Replace(" german", "", StringComparison.Ordinal) switch
     {
         "keyboard" => new Device(Key.Up, Key.Down, Key.Left, Key.Right, Key.Return, Key.Escape, Key.Space, Key.P),
         "gamepad" => new Device(Key.GamepadUp, Key.GamepadDown, Key.GamepadLeft, Key.GamepadRight, Key.GamepadA, Key.GamepadB,
@@ -76,13 +76,20 @@ public sealed class KeyboardAndGamepadPathTests : IDisposable
         var keys = new ScriptedInput();
         var dataDir = Path.Combine(root, device);
         Directory.CreateDirectory(dataDir);
+        bool german = device.EndsWith(" german", StringComparison.Ordinal);
         if (device.StartsWith("remapped", StringComparison.Ordinal))
-            File.WriteAllText(Path.Combine(dataDir, SettingsStore.FileName), device == "remapped" ? RemappedSettings : RemappedPadSettings);
+        {
+            var settings = Of(device).Confirm == Key.K ? RemappedSettings : RemappedPadSettings;
+            if (german) settings = settings.Replace("{", "{\"language\": \"de\", ", StringComparison.Ordinal);
+            File.WriteAllText(Path.Combine(dataDir, SettingsStore.FileName), settings);
+        }
         using var boot = GameBoot.Start(new GameOptions { Headless = true, Seed = 3, DataDir = dataDir });
         boot.Runtime.InputSource = keys;
         var go = new Driver(boot, keys);
         var rt = go.Rt;
         rt.RunFrames(30);
+        var help = rt.World.Find("TitleCanvas/helpButton/caption")!.GetComponent<TextLabel>()!.Text;
+        Assert.Equal(german ? "HILFE" : "HELP", help);
 
         // The title opens on START; the hint leads to HELP, two steps up and right.
         go.Press(d.Up);
