@@ -5,6 +5,7 @@
 #   tools/record_mix.sh --split DIR                                   a busy run's music against its effects, second by second
 #   tools/record_mix.sh --music DIR                                   the title's music once round its loop: each section, the seam
 #   tools/record_mix.sh --crossing DIR                                the crossing cars' hum alone in a run: a car from each side
+#   tools/record_mix.sh --effects DIR                                 each effect alone in a run, as loud as in the mix: its plays' loudness
 # MUSIC and EFFECTS are the settings' volumes (0 to 1, default 1 1). The default game options are a bot run from the
 # title into the first land: --autoplay --seed 3. CAR is the car driven (its code, default 1, the red sedan);
 # LANEFIRE_DLL measures another build of the game.
@@ -134,8 +135,55 @@ engine() {
   sox "$dir/engine.wav" -n remix 1v0.5,2v0.5 rate 3000 spectrogram -x 800 -y 320 -z 70 -t "engine and wind alone: pause at 20 s, resumed at 25 s" -o "$dir/engine.png"
 }
 
+# Each effect alone (the front end's clips solo mode: the clip as loud as in the full mix, all else silent) in the same
+# 75 s tank run, started from the title with Return, with the set pieces and power-ups brought forward (--stage) so
+# that each plays: the car fires all along, holds its lane while the power-ups come down it, then sweeps the lanes: for each clip, how often it played and the loudness of its
+# plays (ebur128's momentary meter, 400 ms: the median and the loudest play), the old effects (coin, shot, explosion)
+# first. A clip whose recording is already in DIR is measured again, not recorded again.
+EFFECTS=(car/coin combat/laser combat/blowUp bomb_blow_up car/pickup powerups/magnet powerups/shield powerups/double_coins
+  powerups/surge powerups/shield_break setpieces/announce setpieces/reward setpieces/gunship_down)
+effects() {
+  local dir=$1 clip name f lane=2 step=-1 script
+  mkdir -p "$dir"
+  script="120 key Return"
+  for ((f = 400; f < 4600; f += 12)); do script+=$'\n'"$f swipe up"; done
+  # Across the road and back, a lane every 1.5 s, so that every lane's cars can be shot and every lane's bomb met.
+  for ((f = 1200; f < 4600; f += 90)); do
+    (( lane + step < 0 || lane + step > 4 )) && step=$(( -step ))
+    lane=$(( lane + step ))
+    script+=$'\n'"$f swipe $([[ $step -lt 0 ]] && echo left || echo right)"
+  done
+  script=$(sort -n -s -k1,1 <<<"$script")
+  local pids=()
+  for clip in "${EFFECTS[@]}"; do
+    name=${clip//\//_}
+    [[ -f $dir/$name.wav ]] && continue
+    CAR=61 LANEFIRE_MIX_SOLO=clips:$clip record "$dir/$name.wav" 1 1 2 75 4700 "$script" -- --no-attract --seed 3 \
+      --stage gunship,roadblock,convoy,magnet,shield,doubleCoins,surge &
+    pids+=($!)
+    # A few at a time: each is a window and a sound server of its own.
+    if (( ${#pids[@]} >= ${EFFECTS_AT_ONCE:-4} )); then wait "${pids[0]}"; pids=("${pids[@]:1}"); fi
+  done
+  wait
+  for clip in "${EFFECTS[@]}"; do
+    name=${clip//\//_}
+    ffmpeg -nostats -hide_banner -i "$dir/$name.wav" -af ebur128=metadata=1,ametadata=mode=print:key=lavfi.r128.M -f null - 2>&1 |
+      awk -v clip="$clip" '
+        /lavfi.r128.M=/ { split($0, kv, "="); m[++k] = kv[2] + 0 }
+        # A play is a peak of the momentary meter (read every 100 ms) above -60 LUFS (it reads -120 or so in
+        # silence), the loudest within 300 ms either side: plays that follow closely (coins) are told apart.
+        END { for (i = 1; i <= k; i++) { if (m[i] <= -60) continue; top = 1
+                for (j = i - 3; j <= i + 3; j++) if (j >= 1 && j <= k && j != i && (m[j] > m[i] || (m[j] == m[i] && j < i))) top = 0
+                if (top) plays[++n] = m[i] }
+          if (n == 0) { printf "%-24s no plays\n", clip; exit }
+          for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (plays[j] < plays[i]) { t = plays[i]; plays[i] = plays[j]; plays[j] = t }
+          printf "%-24s %3d plays  median %6.1f LUFS  loudest %6.1f LUFS (momentary, 400 ms)\n", clip, n, plays[int((n + 1) / 2)], plays[n] }'
+  done
+}
+
 case ${1:-} in
   --scenes) scenes "$2" ;;
+  --effects) effects "$2" ;;
   --engine) engine "$2" ;;
   --crossing) crossing "$2" ;;
   --music) music "$2" ;;

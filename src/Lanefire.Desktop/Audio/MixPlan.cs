@@ -50,7 +50,7 @@ internal sealed class MixPlan
     /// <summary>What a voice plays at beside its source's volume: the settings' volume, the voice cap's share and the music's duck.</summary>
     public float Share(SoundSource source, AudioClip clip)
     {
-        if (MixSolo.Any) return 0f;
+        if (MixSolo.Any && !MixSolo.Hears(clip)) return 0f;
         float share = MixVolumes.For(source, runtime.Settings) * cap.Gain(source, clip);
         return MixVolumes.IsMusic(source) ? share * duck.Gain : share;
     }
@@ -63,10 +63,10 @@ internal sealed class MixPlan
     }
 
     /// <summary>The effects' share for the engine bed.</summary>
-    public float BedShare => MixSolo.Traffic ? 0f : MixVolumes.EffectsShare(runtime.Settings);
+    public float BedShare => MixSolo.Traffic || MixSolo.Clips is not null ? 0f : MixVolumes.EffectsShare(runtime.Settings);
 
     /// <summary>The effects' share for the crossing cars' hum.</summary>
-    public float HumShare => MixSolo.Engine ? 0f : MixVolumes.EffectsShare(runtime.Settings);
+    public float HumShare => MixSolo.Engine || MixSolo.Clips is not null ? 0f : MixVolumes.EffectsShare(runtime.Settings);
 
     private static bool IsBurst(AudioClip clip) => clip.Name is "combat/blowUp" or "bomb_blow_up";
 }
