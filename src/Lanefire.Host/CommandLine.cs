@@ -31,6 +31,7 @@ public static class CommandLine
     private static readonly Option<bool> NoVsync = new("--no-vsync") { Description = "Do not wait for the display's refresh when presenting (the 60 fps limit stays)" };
     private static readonly Option<float?> RenderScale = ShareInRange(new Option<float?>("--render-scale") { Description = "Draw the 3D view at this share (0.25 to 1) of the game's size, the UI at full size (default: 1)" }, 0.25f, 1f);
     private static readonly Option<string?> MakeIcon = new("--make-icon") { Description = "Paint the game's icon from its car model into a PNG (needs a display) and exit" };
+    private static readonly Option<string?> Stage = new("--stage") { Description = "For pictures: bring these forward in each run, in their order (set pieces: roadblock, convoy, gunship; power-ups: magnet, shield, doubleCoins, surge; comma-separated); not with --record" };
     private static readonly Option<string?> CheckScreenshot = new("--check-screenshot") { Description = "Check that a PNG is not blank (exit 1 if it is one flat colour) and exit" };
 
     /// <summary>The command the player types, whatever the program's file is called (--help names it).</summary>
@@ -42,7 +43,7 @@ public static class CommandLine
         foreach (Option o in new Option[]
         {
             DataDir, Scene, Seed, Date, Headless, Frames, Input, Record, AutoplayFlag, Attract, NoAttract, Screenshot, Log, Width, Height,
-            Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, RenderScale, CheckScreenshot, MakeIcon,
+            Fullscreen, Ads, NoMsaa, FrameTimes, GlFinish, Uncapped, NoVsync, RenderScale, Stage, CheckScreenshot, MakeIcon,
             new System.CommandLine.Help.HelpOption(), new VersionOption { Action = new PrintVersion() },
         })
             root.Options.Add(o);
@@ -72,6 +73,7 @@ public static class CommandLine
             Uncapped = result.GetValue(Uncapped),
             NoVsync = result.GetValue(NoVsync),
             RenderScale = result.GetValue(RenderScale),
+            Stage = (result.GetValue(Stage) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             CheckScreenshot = result.GetValue(CheckScreenshot),
             MakeIcon = result.GetValue(MakeIcon),
         }));

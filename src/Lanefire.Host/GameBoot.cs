@@ -118,6 +118,7 @@ public sealed class GameBoot : IDisposable
             // The game's today: the date asked for, or the computer's (UTC), read from here only.
             var fixedDate = options.Date;
             GameDate.Use(runtime, () => fixedDate ?? Today());
+            if (options.Stage.Count > 0) StagedPieces.Use(runtime, options.Stage);
             if (header is not null) SessionRecording.NoteVersion(header, runtime.Log);
         }
         catch

@@ -40,6 +40,8 @@ public sealed record GameOptions
     public bool Uncapped { get; init; }
     /// <summary>The share of the game's rectangle the 3D view is drawn at (then stretched; the UI stays sharp); null chooses (lower when drawing runs on the CPU).</summary>
     public float? RenderScale { get; init; }
+    /// <summary>Set pieces and power-ups brought forward in each run, for pictures (none in play).</summary>
+    public IReadOnlyList<string> Stage { get; init; } = [];
     /// <summary>No waiting for the display's refresh when presenting (the frame limit stays).</summary>
     public bool NoVsync { get; init; }
     /// <summary>Not a game run: checks that a PNG shows a picture rather than one flat colour.</summary>

@@ -24,6 +24,8 @@ internal sealed class SessionRecording : IDisposable
     public static SessionRecording Open(ref GameOptions options, string dataDir)
     {
         if (options.RecordFile is "") throw new BootException("--record needs a file name");
+        // A recording replays from its header, which keeps no staging: the replay would part from the session.
+        if (options.Stage.Count > 0) throw new BootException("--stage is for pictures and cannot be recorded");
         options = options with { Seed = options.Seed ?? Random.Shared.Next(), Date = options.Date ?? GameBoot.Today() };
         var progress = Path.Combine(dataDir, Engine.ProgressStore.FileName);
         var header = new RecordingHeader

@@ -28,10 +28,31 @@ public class PowerUpSpawner : Behaviour
     internal Vector3 randomPosition;
     internal bool _canInstantiate;
 
-    public override void Start() => curTime = firstSeconds;
+    /// <summary>Power-ups brought forward for pictures (<see cref="StagedPieces"/>), placed in turn in the lane the car
+    /// holds when the first comes (a car that stays picks them all up; one that leaves the lane sees them go by).</summary>
+    private readonly Queue<GameObject> staged = new();
+    private float? stagedX;
+    private const float StagedFirstSeconds = 4f, StagedEverySeconds = 1.5f;
+
+    public override void Start()
+    {
+        curTime = firstSeconds;
+        foreach (var name in StagedPieces.Of(Runtime))
+            if (kinds.Find(k => k.template?.GetComponent<PowerUpPickup>()?.kind == name) is { template: { } t }) staged.Enqueue(t);
+        if (staged.Count > 0) curTime = StagedFirstSeconds;
+    }
 
     public override void Update()
     {
+        if (staged.Count > 0)
+        {
+            curTime -= Time.DeltaTime;
+            if (curTime > 0f) return;
+            stagedX ??= FindWithTag("Player")?.Transform.Position.X ?? 0f;
+            Instantiate(staged.Dequeue(), new Vector3(stagedX.Value, 0.9f, 135f), Quaternion.Identity);
+            curTime = staged.Count > 0 ? StagedEverySeconds : firstSeconds;
+            return;
+        }
         _canInstantiate = randomPosition.X != Constant.laneNumber;
         curTime -= Time.DeltaTime;
         if (curTime <= 0f)
