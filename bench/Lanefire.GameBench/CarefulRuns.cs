@@ -9,7 +9,8 @@ namespace Lanefire.GameBench;
 /// <summary>
 /// A careful player's runs with one car and one gun, headless and seeded: for each run its length in seconds of
 /// play, the seconds in which the gun could fire (rounds on the count, or a fire surge), and the power-ups and set
-/// pieces that came. One line a run, tab-separated, for tools/careful_runs.py to add up.
+/// pieces that came, the metres driven and what ended it (the last blow, and the set piece on the road then, if
+/// any). One line a run, tab-separated, for tools/careful_runs.py to add up.
 /// </summary>
 internal static class CarefulRuns
 {
@@ -26,12 +27,12 @@ internal static class CarefulRuns
             using var boot = GameBoot.Start(new GameOptions { DataDir = dir, Seed = seed, Headless = true, Scene = 1 });
             var rt = boot.Runtime;
             rt.InputSource = new AutoplayBot(seed, careful: true) { Adverts = boot.Ads };
-            Console.WriteLine("car\tgun\tseed\trun\tseconds\tloaded\tcut\tappeared");
+            Console.WriteLine("car\tgun\tseed\trun\tseconds\tloaded\tcut\tappeared\tmetres\tend");
             for (int run = 1; run <= runs; run++)
             {
                 var r = PlayOne(rt);
                 var appeared = string.Join(",", r.Appeared.OrderBy(k => k.Key, StringComparer.Ordinal).Select(k => $"{k.Key}={k.Value}"));
-                Console.WriteLine(string.Join('\t', car, gun, seed, run, F(r.Frames / 60.0), F(r.Loaded / 60.0), r.Cut ? 1 : 0, appeared));
+                Console.WriteLine(string.Join('\t', car, gun, seed, run, F(r.Frames / 60.0), F(r.Loaded / 60.0), r.Cut ? 1 : 0, appeared, r.Metres, r.End));
             }
         }
         finally
@@ -40,7 +41,7 @@ internal static class CarefulRuns
         }
     }
 
-    private sealed record Outcome(int Frames, int Loaded, bool Cut, Dictionary<string, int> Appeared);
+    private sealed record Outcome(int Frames, int Loaded, bool Cut, Dictionary<string, int> Appeared, int Metres, string End);
 
     /// <summary>Plays frames until a run has started and ended (the car at zero health), counting as it goes.</summary>
     private static Outcome PlayOne(Runtime rt)
@@ -67,7 +68,15 @@ internal static class CarefulRuns
             }
             if (seen.Count > 256) seen.RemoveWhere(o => o.IsRemoved);
         }
-        return new Outcome(frames, loaded, frames >= LongestRunFrames, appeared);
+        return new Outcome(frames, loaded, frames >= LongestRunFrames, appeared, Constant.distance, End(rt));
+    }
+
+    /// <summary>The last blow, with the set piece that was on the road (or announced) when it fell: "Bomb@gunship".</summary>
+    private static string End(Runtime rt)
+    {
+        var cause = Damage(rt)?.LastBlow.ToString() ?? "None";
+        var director = rt.World.Find("setPieces")?.GetComponent<SetPieceDirector>();
+        return director?.Underway is { } piece ? cause + "@" + piece : cause;
     }
 
     private static bool Counted(string name) =>
