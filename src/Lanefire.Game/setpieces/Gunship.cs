@@ -14,6 +14,12 @@ public class Gunship : Behaviour
 {
     public int health = 14;
     public float staySeconds = 22f;
+    /// <summary>Late in a run, past <see cref="growFromMetres"/>: hit points more for every kilometre (it takes longer
+    /// to bring down) and seconds more that it hangs, up to <see cref="longestStay"/>.</summary>
+    public float growFromMetres;
+    public float healthPerKm;
+    public float stayPerKm;
+    public float longestStay = 22f;
     public float hoverZ = 55f;
     public float hoverY = 9f;
     public float arriveSeconds = 2.5f;
@@ -55,7 +61,11 @@ public class Gunship : Behaviour
         start = Transform.Position + new Vector3(0f, 14f, 60f);
         Transform.Position = start;
         targetX = SetPiecePay.LaneX(Random.Range(0, 5));
-        volleySeconds = MathF.Max(fastestVolley, volleySeconds - sooner * Constant.distance / 1000f);
+        float km = Constant.distance / 1000f;
+        volleySeconds = MathF.Max(fastestVolley, volleySeconds - sooner * km);
+        float lateKm = MathF.Max(0f, Constant.distance - growFromMetres) / 1000f;
+        health += (int)(healthPerKm * lateKm);
+        staySeconds = MathF.Max(staySeconds, MathF.Min(longestStay, staySeconds + stayPerKm * lateKm));
         engine = GameObject.GetComponent<SoundSource>();
         if (engine is not null && engineSound is not null)
         {

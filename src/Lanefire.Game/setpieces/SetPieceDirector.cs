@@ -21,6 +21,12 @@ public class SetPieceDirector : Behaviour
         public float weight = 1f;
         /// <summary>It comes only from this distance on.</summary>
         public float fromMetres;
+        /// <summary>Its weight grows by this much for every kilometre past <see cref="weightFromMetres"/>: late in a run
+        /// the mix leans to it, more the further the run goes.</summary>
+        public float weightPerKm;
+        public float weightFromMetres;
+
+        internal float WeightAt(float metres) => weight + weightPerKm * MathF.Max(0f, metres - weightFromMetres) / 1000f;
     }
 
     public List<Piece> pieces = new();
@@ -44,12 +50,25 @@ public class SetPieceDirector : Behaviour
     internal Piece? pending;
     internal float warnLeft;
     internal GameObject? current;
+    private string? currentName;
+
+    /// <summary>The set piece announced or still on the road, by its name in the table; null between them.</summary>
+    public string? Underway => pending?.name ?? (current is { IsRemoved: false } ? currentName : null);
+
+    /// <summary>Set pieces brought forward for pictures (<see cref="StagedPieces"/>): they come first, in their order,
+    /// soon after the start and each soon after the last has gone.</summary>
+    private readonly Queue<Piece> staged = new();
+    /// <summary>How far into a run, and after the last one, a staged piece is announced.</summary>
+    private const float StagedMetres = 20f;
 
     public override void Start()
     {
         nextAt = firstMetres;
         gap = gapMetres;
         bannerPlate?.SetActive(false);
+        foreach (var name in StagedPieces.Of(Runtime))
+            if (pieces.Find(p => p.name == name && p.template is not null) is { } p) staged.Enqueue(p);
+        if (staged.Count > 0) nextAt = StagedMetres;
     }
 
     public override void Update()
@@ -57,7 +76,7 @@ public class SetPieceDirector : Behaviour
         if (pending is null)
         {
             if (current is { IsRemoved: false } || Constant.distance < nextAt) return;
-            pending = Pick(Random.Range(0f, 1f), Constant.distance);
+            pending = staged.Count > 0 ? staged.Dequeue() : Pick(Random.Range(0f, 1f), Constant.distance);
             if (pending is null) { nextAt += gap; return; }
             warnLeft = warnSeconds;
             if (banner is not null) banner.Text = Texts.FromEnglish(pending.announce);
@@ -68,9 +87,10 @@ public class SetPieceDirector : Behaviour
         warnLeft -= Time.DeltaTime;
         if (warnLeft > 0f) return;
         current = Instantiate(pending.template!, new Vector3(0f, 0f, spawnZ), Quaternion.Identity);
+        currentName = pending.name;
         Log.Write("set piece: " + pending.name);
         bannerPlate?.SetActive(false);
-        nextAt = Constant.distance + gap;
+        nextAt = Constant.distance + (staged.Count > 0 ? StagedMetres : gap);
         float least = MathF.Max(tightestGapMetres, minGapMetres - tighterPerKm * Constant.distance / 1000f);
         gap = MathF.Max(least, gap * shrink);
         pending = null;
@@ -81,7 +101,7 @@ public class SetPieceDirector : Behaviour
     {
         float total = 0f;
         foreach (var p in pieces)
-            if (Open(p, metres)) total += p.weight;
+            if (Open(p, metres)) total += p.WeightAt(metres);
         if (total <= 0f) return null;
         float at = draw * total;
         Piece? last = null;
@@ -89,7 +109,7 @@ public class SetPieceDirector : Behaviour
         {
             if (!Open(p, metres)) continue;
             last = p;
-            at -= p.weight;
+            at -= p.WeightAt(metres);
             if (at <= 0f) return p;
         }
         return last;

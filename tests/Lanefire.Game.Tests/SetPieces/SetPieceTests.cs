@@ -180,4 +180,44 @@ public class SetPieceTests
         rt.RunFrames(90);
         Assert.Equal(health - 1, damage.health);
     }
+
+    [Fact]
+    public void Late_in_a_run_the_mix_leans_to_the_piece_whose_weight_grows_and_more_so_the_further_it_goes()
+    {
+        using var rt = Run();
+        var d = Director(rt);
+        var gunship = d.pieces.Single(p => p.name == "gunship");
+        gunship.weight = 1f;
+        gunship.weightPerKm = 0.5f;
+        gunship.weightFromMetres = 2000f;
+        foreach (var p in d.pieces.Where(p => p != gunship)) p.weightPerKm = 0f;
+        float Share(float metres) => Enumerable.Range(0, 600).Count(i => d.Pick((i + 0.5f) / 600f, metres)!.name == "gunship") / 600f;
+        // Three rows of weight 1 up to where the growth starts; then the gunship's weight is 1 + 0.5 a kilometre.
+        Assert.Equal(1f / 3f, Share(600f), 2);
+        Assert.Equal(1f / 3f, Share(2000f), 2);
+        Assert.Equal(2f / 4f, Share(4000f), 2);
+        Assert.Equal(3f / 5f, Share(6000f), 2);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1900)]
+    [InlineData(3000)]
+    [InlineData(5000)]
+    [InlineData(20000)]
+    public void Past_its_growing_distance_the_gunship_takes_more_hits_and_hangs_longer_up_to_its_longest(int metres)
+    {
+        using var rt = Run();
+        Constant.distance = metres;
+        var ship = Place(rt, "setpieces/gunship");
+        var g = ship.GetComponent<Gunship>()!;
+        int health = g.health;
+        float stay = g.staySeconds;
+        rt.RunFrames(1);
+        float lateKm = MathF.Max(0f, metres - g.growFromMetres) / 1000f;
+        Assert.True(g.healthPerKm > 0f && g.stayPerKm > 0f && g.longestStay > stay, "the shipped gunship grows late in a run");
+        Assert.Equal(health + (int)(g.healthPerKm * lateKm), g.health);
+        Assert.Equal(MathF.Min(g.longestStay, stay + g.stayPerKm * lateKm), g.staySeconds, 3);
+        if (metres <= g.growFromMetres) Assert.Equal((health, stay), (g.health, g.staySeconds));
+    }
 }
