@@ -93,7 +93,7 @@ def dark_bands():
     def sign(rnd, side): return props.neon_sign(), 2.2, 10.0
     def diner(rnd, side): return props.diner(side), 7.5, 6.8
     def screen(rnd, side): return props.screen_billboard(), 5.4, 16.2
-    return [Band(screen, 19, 23, 75), Band(diner, 14.5, 17, 85), Band(tower, 17, 36, 13), Band(sign, 12.5, 13.5, 45)]
+    return [Band(screen, 19, 23, 75), Band(diner, 14.5, 17, 85), Band(tower, 16, 27, 11), Band(sign, 12.5, 13.5, 45)]
 
 def sunset_bands():
     def mesa(rnd, side):

@@ -3,7 +3,10 @@
 screen with the land chosen, then a short drive), about 10 s into the run, and the two night lands again further on
 where their lit props pass close; then lays the eight pictures out on one small contact sheet,
 docs/screens/lands_contact.png (the full pictures are left in the folder given, or a temporary one).
-Needs Xvfb (xvfb-run) and ImageMagick's montage; run from anywhere: `python3 tools/land_window_screens.py [FOLDER]`.
+A window's frames come as fast as the machine draws them, so the traffic is never quite the same twice: a picture
+in which the car was caught can be taken again on its own (`... FOLDER land4_midnight`), and the sheet is laid out
+again from the folder.
+Needs Xvfb (xvfb-run) and ImageMagick's montage; run from anywhere: `python3 tools/land_window_screens.py [FOLDER [PICTURE...]]`.
 """
 import json, os, shutil, subprocess, sys, tempfile
 
@@ -31,6 +34,7 @@ def shot(work, out, land, frames):
 
 def main():
     out = sys.argv[1] if len(sys.argv) > 1 else tempfile.mkdtemp(prefix="lanefire-lands-")
+    only = set(sys.argv[2:])
     os.makedirs(out, exist_ok=True)
     subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Lanefire.Desktop")], check=True, stdout=subprocess.DEVNULL)
     work = tempfile.mkdtemp(prefix="lanefire-land-window-")
@@ -38,10 +42,12 @@ def main():
         files = []
         for picture, land, frames in PICTURES:
             path = os.path.join(out, picture + ".png")
-            shot(work, path, land, frames)
             files.append(path)
+            if only and picture not in only: continue
+            shot(work, path, land, frames)
             print("wrote", path)
-        subprocess.run(["montage", *files, "-tile", "4x2", "-geometry", "480x270+3+3", "-background", "#101418", SHEET], check=True)
+        # Small: eight pictures a quarter of their size, eight bits a channel.
+        subprocess.run(["montage", *files, "-tile", "4x2", "-geometry", "400x225+3+3", "-background", "#101418", "-depth", "8", SHEET], check=True)
         print("wrote", SHEET)
     finally:
         shutil.rmtree(work, ignore_errors=True)

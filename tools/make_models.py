@@ -403,7 +403,7 @@ LANDS = {
     # sky and fog go to the land's camera; the rest colours its road, verges, trees and buildings
     "light":    dict(grass="#5FA84A", grass2="#57A044", road="#3A3D42", line="#F2F2F2", kerb="#C8C8C8", leaf="#2E8B3E", trunk="#6B4A2B",
                      wall=("#A7B4C8", "#C9A27E", "#D9CBB0"), window="#CFE8FF", roof="#4A4F58", tree="pine", lamp=False, glow=False),
-    "dark":     dict(grass="#26382A", grass2="#223224", road="#222429", line="#B8BCC4", kerb="#4E535C", leaf="#1B4A2E", trunk="#3A2A1E",
+    "dark":     dict(grass="#2A2D36", grass2="#262932", road="#222429", line="#B8BCC4", kerb="#4E535C", leaf="#1B4A2E", trunk="#3A2A1E",
                      wall=("#3A4050", "#453C3A", "#4A4A44"), window="#FFD27A", roof="#1E2128", tree="pine", lamp=True, glow=True),
     "sunset":   dict(grass="#C08A4A", grass2="#B27E42", road="#4A3C3C", line="#FFE2B8", kerb="#D9A878", leaf="#D9692B", trunk="#5A3A22",
                      wall=("#C8704A", "#D9A05A", "#B85A50"), window="#FFE9A8", roof="#5A2E2A", tree="round", lamp=False, glow=False),
