@@ -19,7 +19,7 @@ public sealed class LanguageTests : IDisposable
             Assert.Equal(("SETTINGS", "LANGUAGE: ENGLISH", "SHAKE ON"), (ScreenFixture.Text(rt, "heading"), Caption(rt, "language"), Caption(rt, "shakeSwitch")));
             rt.RunFrames(4);
             Assert.Equal("de", rt.Settings.Get(SavedKeys.Language));
-            Assert.Equal(("EINSTELLUNGEN", "SPRACHE: DEUTSCH", "WACKELN AN"), (ScreenFixture.Text(rt, "heading"), Caption(rt, "language"), Caption(rt, "shakeSwitch")));
+            Assert.Equal(("EINSTELLUNGEN", "SPRACHE: DEUTSCH", "BEBEN AN"), (ScreenFixture.Text(rt, "heading"), Caption(rt, "language"), Caption(rt, "shakeSwitch")));
             rt.RunFrames(6);
             Assert.Equal(0, rt.Scenes.Current);
             Assert.Equal("HILFE", Caption(rt, "helpButton"));

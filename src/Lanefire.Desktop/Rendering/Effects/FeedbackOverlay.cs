@@ -65,7 +65,8 @@ internal static class FeedbackOverlay
             float a = fx.GameOver.Amount;
             var look = (runtime.Assets?.Style ?? UiStyle.Default).Heading;
             float size = MathF.Min(look.Size * Lanefire.Game.TextSizes.Scale(runtime.Settings), HeadingRoom) * screen.Frame.Scale;
-            var text = GameOverFrame.Heading;
+            // The results screen's heading, in the language shown.
+            var text = runtime.Texts.Get(GameOverFrame.HeadingId);
             var measured = fonts.Measure(fonts.Bold, text, size);
             var at = new Vector2(MathF.Round(x + (w - measured.X) / 2f), MathF.Round(y + h * 0.128f));
             var colour = look.Colour with { A = look.Colour.A * a };

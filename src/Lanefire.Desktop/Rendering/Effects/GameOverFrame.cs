@@ -6,7 +6,7 @@ namespace Lanefire.Desktop.Rendering.Effects;
 /// </summary>
 internal sealed class GameOverFrame
 {
-    public const string Heading = "RUN OVER";
+    public const string HeadingId = "results.heading";
     public const float DarkenSeconds = 0.6f;
     public const float MaxDarkness = 0.62f;
     public const float CreepSeconds = 6f;
