@@ -59,4 +59,33 @@ public class TextsFitTests
         }
         Assert.Empty(faults);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void The_pause_menus_buttons_missions_and_keys_fit_their_plates(string language)
+    {
+        using var rt = TestGame.Create();
+        rt.Texts.Use(language);
+        rt.Scenes.LoadNow(1);
+        rt.RunFrames(2);
+        rt.World.Find("pause")!.GetComponent<PauseMenu>()!.clicked();
+        rt.RunFrames(2);
+        var commands = rt.Gui.Commands.ToList();
+        Assert.Contains(commands, c => c.Kind == GuiCommandKind.Button && c.Text == rt.Texts.Get("pause.quit"));
+        var faults = new List<string>();
+        foreach (var c in commands)
+            foreach (var percent in TextSizes.Choices)
+            {
+                float textScale = float.Parse(percent, System.Globalization.CultureInfo.InvariantCulture) / 100f;
+                // A button's word sits on its key, drawn a little inside the button's rectangle.
+                float inset = c.Kind == GuiCommandKind.Button ? 7f : 0f;
+                float w = c.Rect.W - 2 * inset, h = c.Rect.H - 2 * inset;
+                var fitted = TextFit.Fit(c.Text.Split('\n'), c.FontSize * textScale, w, h, FontWidths.Bold.Measure);
+                bool inside = TextFit.BlockHeight(fitted.Lines.Length, fitted.Size) <= h + 0.5f && fitted.Lines.All(l => FontWidths.Bold.Measure(l, fitted.Size) <= w + 0.5f);
+                if (!inside || fitted.Size < SmallestShare * c.FontSize)
+                    faults.Add($"'{c.Text}' at {percent}%: drawn at {fitted.Size / c.FontSize:P0} of its size{(inside ? "" : ", past its plate")}");
+            }
+        Assert.Empty(faults);
+    }
 }
