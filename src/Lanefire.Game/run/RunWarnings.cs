@@ -44,7 +44,8 @@ public class RunWarnings : Behaviour
         if (helicopter is null) return;
         var heli = helicopters?.TemporaryEnemyHandler;
         var camera = World is { } world ? Camera.Main(world) : null;
-        bool coming = heli is { IsRemoved: false } && player is not null && camera is not null
+        // Once the run is over the panel says what ended it: a warning would be drawn across it.
+        bool coming = heli is { IsRemoved: false } && player is not null && camera is not null && car is not { RunIsOver: true }
             && heli.Transform.Position.Z - camera.Transform.Position.Z > InSight(camera);
         if (!coming)
         {

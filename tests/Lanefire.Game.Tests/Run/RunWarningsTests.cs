@@ -57,4 +57,22 @@ public class RunWarningsTests
         rt.RunFrames(1);
         Assert.Equal("", label.Text);
     }
+
+    [Fact]
+    public void Once_the_run_is_over_a_coming_helicopter_is_not_written_across_the_panel()
+    {
+        using var rt = TestGame.Create();
+        rt.Store.SetInt("playerInt", 1);
+        rt.Scenes.LoadNow(1);
+        rt.RunFrames(2);
+        var spawner = rt.World.FindComponent<helicopterInstantiate>()!;
+        spawner.randomPosition = new Vector3(5f, 12f, 200f);
+        spawner.InstantiateRandomObjects();
+        rt.RunFrames(1);
+        var label = rt.World.Find("warningCanvas")!.Transform.Find("helicopterWarning")!.GameObject.GetComponent<TextLabel>()!;
+        Assert.Equal("HELICOPTER >>", label.Text);
+        rt.World.FindWithTag("Player")!.GetComponent<PlayerDamage>()!.health = 0f;
+        rt.RunFrames(1);
+        Assert.Equal("", label.Text);
+    }
 }
