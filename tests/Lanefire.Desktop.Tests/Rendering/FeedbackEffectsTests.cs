@@ -170,4 +170,17 @@ public sealed class FeedbackEffectsTests : IDisposable
         popups.CoinsCounted(1f, System.Numerics.Vector3.Zero);
         Assert.Equal("+1 coin", KillPopups.Text(popups.Live[^1]));
     }
+
+    [Fact]
+    public void The_coins_popup_reads_in_the_language_shown()
+    {
+        using var rt = new Runtime { Assets = Lanefire.Host.GameAssets.Library(Lanefire.Engine.Data.AssetLibrary.FindRoot()!) };
+        rt.Texts.Use("de");
+        var popups = new KillPopups { Words = rt.Texts };
+        popups.CoinsCounted(0f, System.Numerics.Vector3.Zero);
+        popups.CoinsCounted(1f, System.Numerics.Vector3.Zero);
+        Assert.Equal("+1 Münze", KillPopups.Text(popups.Live[^1]));
+        popups.CoinsCounted(3f, System.Numerics.Vector3.Zero);
+        Assert.Equal("+3 Münzen", KillPopups.Text(popups.Live[^1]));
+    }
 }

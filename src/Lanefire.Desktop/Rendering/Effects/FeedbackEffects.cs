@@ -73,6 +73,7 @@ internal sealed class FeedbackEffects
     /// <summary>After each game frame: notes what changed in the drawn meshes and moves every effect on by <paramref name="realDelta"/>.</summary>
     public void Observe(Runtime runtime, float realDelta)
     {
+        popups.Words = runtime.Texts;
         float dt = Math.Clamp(realDelta, 0f, Engine.Clock.MaxFrame);
         frame++;
         Clock += dt;

@@ -86,8 +86,12 @@ internal sealed class KillPopups
         }
     }
 
+    /// <summary>The language the coins' popups are written in (English until the window hands the game's).</summary>
+    public Texts? Words { get; set; }
+
     // Made once when the popup starts: drawn every frame, it would make garbage every frame.
-    private static string TextOf(int amount, Kind kind) => kind == Kind.Kills ? $"+{amount}" : $"+{amount} coin{(amount == 1 ? "" : "s")}";
+    private string TextOf(int amount, Kind kind) => kind == Kind.Kills ? $"+{amount}"
+        : Words?.Format(amount == 1 ? "popup.coin" : "popup.coins", ("n", NumberText.Of(amount))) ?? $"+{amount} coin{(amount == 1 ? "" : "s")}";
 
     public static string Text(in Popup p) => p.Text;
 
