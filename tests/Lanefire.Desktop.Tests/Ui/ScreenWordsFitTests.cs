@@ -8,7 +8,7 @@ namespace Lanefire.Desktop.Tests.Ui;
 
 /// <summary>
 /// Every screen's words, measured with the game's own font as the window lays them out: at each text size and in a
-/// wide and a 4:3 window, each line stays inside the game's frame and clear of every other label's lines.
+/// wide and a 4:3 window, in every language, each line stays inside the game's frame and clear of every other label's lines.
 /// </summary>
 public sealed class ScreenWordsFitTests : IDisposable
 {
@@ -22,21 +22,24 @@ public sealed class ScreenWordsFitTests : IDisposable
     private const int GameOver = -1;
 
     /// <summary>The screens outside a run, a run (its HUD) after the count-down, and the game-over panel over it.</summary>
-    public static TheoryData<int, string> Screens()
+    public static TheoryData<int, string, string> Screens()
     {
-        var data = new TheoryData<int, string>();
-        foreach (int scene in new[] { 0, 1, GameOver, 2, 3, 4, 6, 7, 12, 13, 14, 15, 16 })
-            foreach (var size in Lanefire.Game.TextSizes.Choices) data.Add(scene, size);
+        var data = new TheoryData<int, string, string>();
+        foreach (var language in Lanefire.Game.GameLanguages.Codes)
+            foreach (int scene in new[] { 0, 1, GameOver, 2, 3, 4, 6, 7, 12, 13, 14, 15, 16 })
+                foreach (var size in Lanefire.Game.TextSizes.Choices) data.Add(scene, size, language);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_line_stays_in_the_frame_and_clear_of_the_others(int scene, string textSize)
+    public void Every_line_stays_in_the_frame_and_clear_of_the_others(int scene, string textSize, string language)
     {
         using var boot = GameBoot.Prepare(new GameOptions { Headless = true, Seed = 2, DataDir = root, Scene = Math.Max(scene, 1) });
         var rt = boot.Runtime;
         rt.Settings.Set(Lanefire.Game.SavedKeys.TextSize, textSize);
+        rt.Settings.Set(Lanefire.Game.SavedKeys.Language, language);
+        Lanefire.Game.GameLanguages.Apply(rt);
         boot.Begin();
         boot.RunHeadless(scene <= 1 ? 300 : 5);
         if (scene == GameOver)
@@ -63,11 +66,11 @@ public sealed class ScreenWordsFitTests : IDisposable
             var game = frame.Game;
             foreach (var (text, ink) in placed)
                 Assert.True(ink.X >= game.X - 1 && ink.Y >= game.Y - 1 && ink.X + ink.W <= game.X + game.W + 1 && ink.Y + ink.H <= game.Y + game.H + 1,
-                    $"scene {scene} at {textSize}% in {w}x{h}: '{text}' at {ink} leaves the frame");
+                    $"scene {scene} ({language}) at {textSize}% in {w}x{h}: '{text}' at {ink} leaves the frame");
             for (int i = 0; i < placed.Count; i++)
                 for (int j = i + 1; j < placed.Count; j++)
                     Assert.False(Overlap(placed[i].Ink, placed[j].Ink),
-                        $"scene {scene} at {textSize}% in {w}x{h}: '{placed[i].Text}' at {placed[i].Ink} overlaps '{placed[j].Text}' at {placed[j].Ink}");
+                        $"scene {scene} ({language}) at {textSize}% in {w}x{h}: '{placed[i].Text}' at {placed[i].Ink} overlaps '{placed[j].Text}' at {placed[j].Ink}");
         }
     }
 
