@@ -30,7 +30,7 @@ SHOTS = [
     ("setpiece_convoy_banner", "convoy", 2, START, 600, (1920, 1080)),
     ("setpiece_convoy", "convoy", 2, START, 900, (1920, 1080)),
     ("setpiece_gunship_banner", "gunship,surge", 2, FIRING, 600, (1920, 1080)),
-    ("setpiece_gunship", "gunship,surge", 2, FIRING, 1080, (1920, 1080)),
+    ("setpiece_gunship", "gunship,surge", 2, FIRING, 940, (1920, 1080)),
     ("window_5x4_powerups", "gunship,surge", 2, FIRING, 600, (1280, 1024)),
 ]
 
