@@ -33,6 +33,9 @@ uniform float bendFallOffStr;
 // rises from 0 at bendHaze.x past the fall-off, by bendHaze.y a unit (0: no haze). Worked out per vertex, so it
 // costs the pixels nothing.
 uniform vec2 bendHaze;
+// How much of the fog and haze the mesh takes: 1 for the ground and what drives on it; less for what flies, which
+// stands against the sky and would otherwise fade into it at the distance it hovers.
+uniform float fogShare;
 
 // The light is worked out per vertex: the world's faces are flat, so a face's corners agree on it, and a software
 // renderer sets up and spreads two values across each triangle instead of five.
@@ -70,6 +73,8 @@ void main()
     // The fog's share, not yet clamped: it follows the distance in a straight line, so spreading it across a
     // triangle and clamping each pixel gives what spreading the distance would.
     float span = fogRange.y - fogRange.x;
-    fragFog = max(span > 0.0 ? (length(world.xyz - cameraPosition) - fogRange.x) / span : 0.0, haze);
+    float fog = max(span > 0.0 ? (length(world.xyz - cameraPosition) - fogRange.x) / span : 0.0, haze);
+    // What takes a share of the fog takes it of the whole fog at the most (its far vertices run far past the end).
+    fragFog = fogShare < 1.0 ? fogShare * min(fog, 1.0) : fog;
     gl_Position = matViewProjection * world;
 }

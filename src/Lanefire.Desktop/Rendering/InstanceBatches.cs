@@ -17,6 +17,8 @@ internal sealed class InstanceBatches
         public MeshPiece Piece;
         public Engine.Material? Material;
         public Color Colour;
+        /// <summary>How much of the fog the batch's mesh takes (less for what flies).</summary>
+        public float FogShare = 1f;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public float[] Depths = new float[8];
         public int Count;
@@ -44,12 +46,12 @@ internal sealed class InstanceBatches
     }
 
     /// <param name="depth">How far in front of the eye the copy lies.</param>
-    public void Add(MeshPiece piece, Engine.Material? material, Color colour, in Matrix4x4 transform, float depth)
+    public void Add(MeshPiece piece, Engine.Material? material, Color colour, in Matrix4x4 transform, float depth, float fogShare = 1f)
     {
         var key = new Key(piece.Id, material, (uint)(colour.R | colour.G << 8 | colour.B << 16 | colour.A << 24));
         if (!batches.TryGetValue(key, out var batch))
         {
-            batch = new Batch { Piece = piece, Material = material, Colour = colour };
+            batch = new Batch { Piece = piece, Material = material, Colour = colour, FogShare = fogShare };
             batches[key] = batch;
         }
         if (batch.Count == 0)

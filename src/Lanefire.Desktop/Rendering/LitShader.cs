@@ -18,7 +18,7 @@ internal sealed class LitShader : IDisposable
     public const string VertexFile = "shaders/lit.vs", FragmentFile = "shaders/lit.fs";
 
     private readonly int viewProjection, cameraPosition, bendEnabled, bendOrigin, bendAmount, bendFallOff, bendFallOffStr;
-    private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange, bendHaze;
+    private readonly int lightDirection, lightColour, ambientColour, fogColour, fogRange, bendHaze, fogShare;
 
     public LitShader(string assetsRoot, bool instanced = false)
     {
@@ -52,6 +52,7 @@ internal sealed class LitShader : IDisposable
         fogColour = Loc("fogColour");
         fogRange = Loc("fogRange");
         bendHaze = Loc("bendHaze");
+        fogShare = Loc("fogShare");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -97,6 +98,17 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColour, fog.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(fogStart, fogEnd), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, bendHaze, Vector2.Zero, ShaderUniformDataType.Vec2);
+        SetFogShare(1f, always: true);
+    }
+
+    private float sentFogShare = -1f;
+
+    /// <summary>How much of the fog the meshes drawn next take (1: all of it), sent only when it changes.</summary>
+    public void SetFogShare(float share, bool always = false)
+    {
+        if (!always && share == sentFogShare) return;
+        sentFogShare = share;
+        Raylib.SetShaderValue(Shader, fogShare, share, ShaderUniformDataType.Float);
     }
 
     /// <summary>

@@ -176,6 +176,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         var bend = new BendReach(material);
         var colour = (material?.Colour ?? Colour.White).Times(tint).ToRaylib();
         Matrix4x4? transform = null;
+        float fogShare = Skies.FogShareOf(model.Name);
         var pieces = meshes.Get(model);
         for (int p = 0; p < pieces.Length; p++)
         {
@@ -192,7 +193,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             // The level goes by the piece's nearest point: the near end of a long road piece is close.
             int level = NearOnly ? 0 : GpuMeshes.LevelAt(culling.NearestDepth(centre, half));
             var drawn = level == 0 ? piece : meshes.Get(model, level)[p];
-            batches.Add(drawn, material, colour, transform.Value, depth);
+            batches.Add(drawn, material, colour, transform.Value, depth, fogShare);
         }
     }
 
@@ -217,6 +218,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
             }
             var drawWith = batch.Count == 1 ? shader : instancedShader;
             drawWith.SetBendOnce(batch.Material);
+            drawWith.SetFogShare(batch.FogShare);
             drawWith.Material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Colour;
             if (batch.Count == 1) Raylib.DrawMesh(batch.Piece.Mesh, drawWith.Material, batch.Transforms[0]);
             else
@@ -238,6 +240,7 @@ internal sealed unsafe partial class WorldRenderer : IDisposable
         {
             if (!r.IsVisible || DrawnByFeedback(r)) continue;
             shader.SetBendOnce(r.Material);
+            shader.SetFogShare(Skies.FogShareOf(r.Model!.Name));
             var colour = (r.Material?.Colour ?? Colour.White).Times(r.Tint);
             shader.Material.Maps[(int)MaterialMapIndex.Albedo].Color = colour.ToRaylib();
             var transform = AxisConversion.ToLibrary(AxisConversion.Matrix(r.Transform.LocalToWorld));

@@ -27,6 +27,8 @@ public sealed class DrawingTablesCheckTests : IDisposable
     [InlineData(SkyTable.File, "\"body\": \"sun\"", "\"body\": \"comet\"")]
     [InlineData(SkyTable.File, "\"zenith\": \"#3C7FD0\"", "\"zenith\": \"blue\"")]
     [InlineData(SkyTable.File, "\"lands\"", "\"land\"")]
+    [InlineData(SkyTable.File, "\"fogShare\": 0.35", "\"fogShare\": 1.5")]
+    [InlineData(SkyTable.File, "\"fogShare\": 0.35", "\"fogShare\": \"thin\"")]
     [InlineData(Turntables.File, "\"radius\": 3.0", "\"radius\": -1")]
     [InlineData(Turntables.File, "\"centre\": [0, 0, 0]", "\"centre\": [0]")]
     [InlineData(Turntables.File, "{ \"scene\"", "{, \"scene\"")]

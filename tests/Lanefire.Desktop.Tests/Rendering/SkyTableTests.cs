@@ -38,6 +38,19 @@ public class SkyTableTests
     }
 
     [Fact]
+    public void What_flies_takes_less_of_the_fog_and_names_models_that_exist()
+    {
+        var skies = SkyTable.Load(Library.Root, warn => Assert.Fail(warn));
+        foreach (var flying in new[] { "helicopter_body", "helicopter_rotor", "setpieces/gunship" })
+        {
+            Assert.InRange(skies.FogShareOf(flying), 0.1f, 0.6f);
+            Assert.NotNull(Library.Model(flying, "test"));
+        }
+        Assert.Equal(1f, skies.FogShareOf("police_car"));
+        Assert.Equal(1f, SkyTable.Empty.FogShareOf("helicopter_body"));
+    }
+
+    [Fact]
     public void Every_car_code_shows_its_car_on_the_title()
     {
         var skies = SkyTable.Load(Library.Root);

@@ -16,9 +16,12 @@ internal sealed class SkyTable
     private readonly Dictionary<int, LandSky> byScene = new();
     private readonly Dictionary<int, LandSky> byLand = new();
     private readonly Dictionary<int, string> cars = new();
+    private readonly Dictionary<string, float> fogShares = new(StringComparer.Ordinal);
 
-    public SkyTable(IEnumerable<LandSky> lands, IReadOnlyDictionary<int, string>? cars = null, float titleSpeed = 16f)
+    public SkyTable(IEnumerable<LandSky> lands, IReadOnlyDictionary<int, string>? cars = null, float titleSpeed = 16f,
+        IReadOnlyDictionary<string, float>? fogShares = null)
     {
+        if (fogShares is not null) foreach (var f in fogShares) this.fogShares[f.Key] = f.Value;
         foreach (var l in lands)
         {
             byScene[l.Scene] = l;
@@ -38,6 +41,9 @@ internal sealed class SkyTable
 
     /// <summary>The template of the car a car code names, or none.</summary>
     public string? CarTemplate(int code) => cars.GetValueOrDefault(code);
+
+    /// <summary>How much of the fog a model takes: 1 unless the table keeps it clearer (what flies).</summary>
+    public float FogShareOf(string model) => fogShares.Count == 0 ? 1f : fogShares.GetValueOrDefault(model, 1f);
 
     /// <summary>Metres a second the title's road passes under the car.</summary>
     public float TitleSpeed { get; }
@@ -92,7 +98,14 @@ internal sealed class SkyTable
             foreach (var c in title.GetProperty("cars").EnumerateObject()) cars[int.Parse(c.Name)] = c.Value.GetString()!;
             if (title.TryGetProperty("speed", out var s)) speed = s.GetSingle();
         }
-        return new SkyTable(lands, cars, speed);
+        var shares = new Dictionary<string, float>(StringComparer.Ordinal);
+        if (root.TryGetProperty("flying", out var flying))
+        {
+            float share = flying.GetProperty("fogShare").GetSingle();
+            if (!(share >= 0f && share <= 1f)) throw new FormatException($"flying fogShare {share} is not between 0 and 1");
+            foreach (var m in flying.GetProperty("models").EnumerateArray()) shares[m.GetString()!] = share;
+        }
+        return new SkyTable(lands, cars, speed, shares);
     }
 
     private static Colour Col(JsonElement e, string name)
