@@ -19,14 +19,17 @@ public sealed class ScreenWordsFitTests : IDisposable
 
     private static float Measure(string line, float size) => Raylib.MeasureTextEx(Bold.Value, line, size, Fonts.Spacing(size)).X;
 
-    private const int GameOver = -1;
+    private const int GameOver = -1, ResultsOfARun = -2;
 
-    /// <summary>The screens outside a run, a run (its HUD) after the count-down, and the game-over panel over it.</summary>
+    /// <summary>
+    /// The screens outside a run, a run (its HUD) after the count-down, the game-over panel over it, and the results
+    /// of that run (with what it met and where it placed).
+    /// </summary>
     public static TheoryData<int, string, string> Screens()
     {
         var data = new TheoryData<int, string, string>();
         foreach (var language in Lanefire.Game.GameLanguages.Codes)
-            foreach (int scene in new[] { 0, 1, GameOver, 2, 3, 4, 6, 7, 12, 13, 14, 15, 16 })
+            foreach (int scene in new[] { 0, 1, GameOver, ResultsOfARun, 2, 3, 4, 6, 7, 12, 13, 14, 15, 16 })
                 foreach (var size in Lanefire.Game.TextSizes.Choices) data.Add(scene, size, language);
         return data;
     }
@@ -42,11 +45,19 @@ public sealed class ScreenWordsFitTests : IDisposable
         Lanefire.Game.GameLanguages.Apply(rt);
         boot.Begin();
         boot.RunHeadless(scene <= 1 ? 300 : 5);
-        if (scene == GameOver)
+        if (scene is GameOver or ResultsOfARun)
         {
-            rt.World.FindWithTag("Player")!.GetComponent<Lanefire.Game.PlayerDamage>()!.health = 0f;
+            var car = rt.World.FindWithTag("Player")!.GetComponent<Lanefire.Game.PlayerDamage>()!;
+            car.health = 0f;
             boot.RunHeadless(5);
             Assert.True(rt.World.FindAny("saveMe")!.ActiveSelf);
+            if (scene == ResultsOfARun)
+            {
+                car.gameOverPage();
+                rt.Scenes.Load(7);
+                boot.RunHeadless(5);
+                Assert.NotEqual("", rt.World.FindAny("placed")!.GetComponent<TextLabel>()!.Text);
+            }
         }
         var style = rt.Assets!.Style;
         float textScale = Lanefire.Game.TextSizes.Scale(rt.Settings);

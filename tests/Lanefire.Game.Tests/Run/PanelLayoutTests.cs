@@ -60,8 +60,9 @@ public class PanelLayoutTests
             if (plate is null) continue;
             var box = label.ReferenceRect;
             var on = plates[plate];
-            // Its line of text lies whole on its own plate (the text is centred in the box, narrower than it).
-            Assert.True(box.Y >= on.Y && box.Y + box.H <= on.Y + on.H && box.Center.X >= on.X && box.Center.X <= on.X + on.W,
+            // Its box lies whole on its own plate: the window fits the words to the box at any text size, so they
+            // stay on the plate however long they grow.
+            Assert.True(box.Y >= on.Y && box.Y + box.H <= on.Y + on.H && box.X >= on.X && box.X + box.W <= on.X + on.W,
                 $"'{label.Text}' at {box} is not whole on {plate} at {on}");
             Assert.False(Overlap(box, Heading), $"'{label.Text}' at {box} is under the heading");
             words++;
