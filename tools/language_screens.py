@@ -64,7 +64,7 @@ def main():
             sheet = os.path.join(OUT, f"language_{language}_{shape}.png")
             tile = "384x216" if shape == "16x9" else "320x240"
             subprocess.run(["montage"] + pictures + ["-tile", "5x", "-geometry", tile + "+4+4", "-background", "#202838",
-                            "-depth", "8", "-define", "png:compression-level=9", sheet], check=True)
+                            "-depth", "8", "-colors", "256", "-define", "png:compression-level=9", sheet], check=True)
             print("wrote", os.path.relpath(sheet, ROOT))
     finally:
         shutil.rmtree(work)
