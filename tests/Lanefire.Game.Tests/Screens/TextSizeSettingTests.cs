@@ -43,4 +43,17 @@ public sealed class TextSizeSettingTests : IDisposable
         Assert.Equal(1f, TextSizes.Scale(rt.Settings));
         Assert.Contains(rt.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains("textSize"));
     }
+
+    [Fact]
+    public void Keys_alone_reach_the_button_and_press_it()
+    {
+        // The focus starts on music "+" (the first press only shows it): down past the effects to the display row,
+        // right to TEXT, Return.
+        var input = new ScriptedInput().Key(3, Key.Down).Key(6, Key.Down).Key(9, Key.Down).Key(12, Key.Right).Key(15, Key.Return);
+        using var rt = TestGame.Create(SettingsButton.SettingsScene, input: input, dataDir: data);
+        rt.RunFrames(14);
+        Assert.Equal("textSize", rt.Focus.Current?.Name);
+        rt.RunFrames(3);
+        Assert.Equal("125", rt.Settings.Get(SavedKeys.TextSize));
+    }
 }
