@@ -54,9 +54,24 @@ public static class Holes
     }
 
     /// <summary>The text with each named hole given; holes not given (the keys' holes) stay as they are.</summary>
-    public static string Fill(string text, ReadOnlySpan<(string Name, string Value)> values)
+    public static string Fill(string text, (string Name, string Value)[] values)
     {
-        if (text.IndexOf('{') < 0 || values.Length == 0) return text;
+        if (values.Length == 0) return text;
+        return Fill(text, token =>
+        {
+            foreach (var v in values)
+                if (token == v.Name) return v.Value;
+            return null;
+        });
+    }
+
+    /// <summary>
+    /// The text with each hole replaced by what <paramref name="valueOf"/> gives for the hole's whole token (what
+    /// stands between the braces); a hole it gives nothing for stays as it is.
+    /// </summary>
+    public static string Fill(string text, Func<string, string?> valueOf)
+    {
+        if (text.IndexOf('{') < 0) return text;
         var sb = new StringBuilder(text.Length + 16);
         int i = 0;
         while (i < text.Length)
@@ -69,10 +84,7 @@ public static class Holes
                 break;
             }
             sb.Append(text, i, open - i);
-            var name = text.AsSpan(open + 1, close - open - 1);
-            string? value = null;
-            foreach (var v in values)
-                if (name.SequenceEqual(v.Name)) value = v.Value;
+            var value = valueOf(text.Substring(open + 1, close - open - 1));
             if (value is null) sb.Append(text, open, close - open + 1);
             else sb.Append(value);
             i = close + 1;

@@ -1,4 +1,3 @@
-using System.Text;
 using Lanefire.Engine;
 
 namespace Lanefire.Game;
@@ -18,25 +17,7 @@ public class KeysInText : Behaviour
         foreach (var label in labels) label.Text = Fill(label.Text, Input.Bindings, Texts);
     }
 
-    public static string Fill(string text, ActionMap map, Texts t)
-    {
-        var sb = new StringBuilder(text.Length);
-        int i = 0;
-        while (i < text.Length)
-        {
-            int open = text.IndexOf('{', i);
-            int close = open < 0 ? -1 : text.IndexOf('}', open);
-            if (close < 0)
-            {
-                sb.Append(text, i, text.Length - i);
-                break;
-            }
-            sb.Append(text, i, open - i);
-            sb.Append(Keys(text[(open + 1)..close], map, t) ?? text[open..(close + 1)]);
-            i = close + 1;
-        }
-        return sb.ToString();
-    }
+    public static string Fill(string text, ActionMap map, Texts t) => Holes.Fill(text, token => Keys(token, map, t));
 
     /// <summary>The keys a token names ("Fire", "Pause|, ", "Confirm#1"), or null when it names no action.</summary>
     private static string? Keys(string token, ActionMap map, Texts t)
