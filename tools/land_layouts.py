@@ -76,15 +76,15 @@ def light_bands():
     glass = ("#4F86BF", "#5E9AC4", "#3F72A8", "#6C9CC0")
     def tower(rnd, side):
         if rnd() < 0.35:
-            h = 26 + 16 * rnd()
+            h = 24 + 12 * rnd()
             return props.stepped_tower(12.0, h, pick(rnd, ("#C9C2B4", "#B8BEC8", "#D8CCB8")), "#CFE8FF"), 7.0, h
-        w, h = 8 + 3 * rnd(), 20 + 26 * rnd()
+        w, h = 8 + 3 * rnd(), 20 + 20 * rnd()
         return props.glass_tower(w, h, pick(rnd, glass), pick(rnd, ("#E8ECF0", "#3A3F47", "#C8CCD4"))), w * 0.72, h
     def board(rnd, side):
         return props.billboard(pick(rnd, (("#FF5A2A", "#FFC83A"), ("#2762D7", "#FFFFFF", "#2762D7"), ("#2BB24C", "#F2F2F2")))), 4.2, 10.3
     def shelter(rnd, side):
         return props.bus_shelter(side), 2.0, 2.8
-    return [Band(tower, 22, 50, 15), Band(board, 15, 18, 70), Band(shelter, 10.6, 10.6, 95)]
+    return [Band(tower, 24, 48, 24), Band(board, 15, 18, 70), Band(shelter, 10.6, 10.6, 95)]
 
 def dark_bands():
     def tower(rnd, side):

@@ -78,15 +78,16 @@ def billboard(colours):
 NEON_PINK, NEON_CYAN, NEON_AMBER = "#FF3AD0", "#3AF0FF", "#FFB84A"
 
 def neon_tower(w, h, neon):
-    """A dark block of flats with rows of lit windows and neon tubes up its corners and round its roof."""
+    """A dark block of flats with its floors lit in bands on the three faces the road sees, one floor in three dark,
+    and neon tubes up its corners and round its roof."""
     p = [box((0, h / 2, 0), (w, h, w), "#1C2030")]
     y, row = 2.5, 0
     while y < h - 1.5:
-        for k, x in enumerate((-w / 3, 0, w / 3)):
-            if (row + k) % 3 == 0: continue  # a window in three is dark
-            p.append(box((x, y, -w / 2 - 0.03), (w / 4.5, 1.0, 0.06), NEON_AMBER if (row * 3 + k) % 4 else "#FFD27A", emissive=True))
-            p.append(box((-w / 2 - 0.03, y, x), (0.06, 1.0, w / 4.5), NEON_AMBER if (row + k) % 4 else "#FFD27A", emissive=True))
-            p.append(box((w / 2 + 0.03, y, x), (0.06, 1.0, w / 4.5), NEON_AMBER if (row + 2 * k) % 4 else "#FFD27A", emissive=True))
+        if row % 3 != 2:
+            lit = NEON_AMBER if row % 2 else "#FFD27A"
+            p += [box((0, y, -w / 2 - 0.03), (w * 0.8, 1.0, 0.06), lit, emissive=True),
+                  box((-w / 2 - 0.03, y, 0), (0.06, 1.0, w * 0.8), lit, emissive=True),
+                  box((w / 2 + 0.03, y, 0), (0.06, 1.0, w * 0.8), lit, emissive=True)]
         y += 2.8
         row += 1
     for x in (-w / 2, w / 2):
@@ -147,12 +148,12 @@ def rock_spire(h):
 def saguaro(arms=2):
     """A tall cactus: a ribbed trunk and arms that turn upward."""
     g, dark = "#4F8A3A", "#3E7030"
-    p = [cyl((0, 2.6, 0), (0.8, 5.2, 0.8), g, segments=8), sphere((0, 5.2, 0), (0.8, 0.8, 0.8), g, segments=8),
+    p = [cyl((0, 2.6, 0), (0.8, 5.2, 0.8), g, segments=6), sphere((0, 5.2, 0), (0.8, 0.8, 0.8), g, segments=6),
          box((0, 2.6, -0.41), (0.08, 5.0, 0.04), dark)]
     for k, (x, y, up) in enumerate(((0.9, 2.2, 1.6), (-0.85, 3.0, 1.3))[:arms]):
         s = 1 if x > 0 else -1
-        p += [cyl((x / 2, y, 0), (0.5, abs(x), 0.5), g, rot=(0, 0, 90), segments=8),
-              cyl((x, y + up / 2, 0), (0.55, up, 0.55), g, segments=8), sphere((x, y + up, 0), (0.55, 0.55, 0.55), g, segments=8)]
+        p += [cyl((x / 2, y, 0), (0.5, abs(x), 0.5), g, rot=(0, 0, 90), segments=6),
+              cyl((x, y + up / 2, 0), (0.55, up, 0.55), g, segments=6), sphere((x, y + up, 0), (0.55, 0.55, 0.55), g, segments=6)]
     return p
 
 def windpump():
@@ -268,7 +269,7 @@ def harbour_shed():
 
 def hill(w, h, d, colour):
     """A rolling hill: a low dome half sunk in the ground."""
-    return [sphere((0, 0, 0), (w, 2 * h, d), colour, segments=14)]
+    return [sphere((0, 0, 0), (w, 2 * h, d), colour, segments=10)]
 
 def forest(rnd, spread=10.0, trees=6):
     """A stand of trees of mixed heights and greens, pines among broadleaves."""
@@ -279,9 +280,9 @@ def forest(rnd, spread=10.0, trees=6):
         k = 0.8 + 0.7 * rnd()
         leaf = leaves[i % len(leaves)]
         if i % 3 == 0:
-            p += [cyl((x, 1.2 * k, z), (0.4 * k, 2.4 * k, 0.4 * k), "#6B4A2B", segments=6), cone((x, 4.2 * k, z), (3.0 * k, 5.0 * k, 3.0 * k), "#1F6A34", segments=8)]
+            p += [cyl((x, 1.2 * k, z), (0.4 * k, 2.4 * k, 0.4 * k), "#6B4A2B", segments=5), cone((x, 4.2 * k, z), (3.0 * k, 5.0 * k, 3.0 * k), "#1F6A34", segments=6)]
         else:
-            p += [cyl((x, 1.4 * k, z), (0.5 * k, 2.8 * k, 0.5 * k), "#7A5432", segments=6), sphere((x, 4.0 * k, z), (3.6 * k, 3.2 * k, 3.6 * k), leaf, segments=9)]
+            p += [cyl((x, 1.4 * k, z), (0.5 * k, 2.8 * k, 0.5 * k), "#7A5432", segments=5), sphere((x, 4.0 * k, z), (3.6 * k, 3.2 * k, 3.6 * k), leaf, segments=7)]
     return p
 
 def barn():
@@ -322,9 +323,9 @@ BRICK, SOOT, CONCRETE = "#7A4A3A", "#3A3836", "#8A8880"
 
 def smokestack(h):
     """A tall brick chimney with sooty bands, its smoke hanging over it."""
-    p = [cyl((0, h / 2, 0), (2.6, h, 2.6), BRICK, segments=10), cyl((0, 1.5, 0), (4.0, 3.0, 4.0), CONCRETE, segments=10)]
+    p = [cyl((0, h / 2, 0), (2.6, h, 2.6), BRICK, segments=8), cyl((0, 1.5, 0), (4.0, 3.0, 4.0), CONCRETE, segments=8)]
     for y in (h * 0.35, h * 0.7, h - 0.6):
-        p.append(cyl((0, y, 0), (2.9, 0.8, 2.9), SOOT, segments=10))
+        p.append(cyl((0, y, 0), (2.9, 0.8, 2.9), SOOT, segments=8))
     for i, (dx, dy, r) in enumerate(((0.5, 2.5, 3.4), (1.8, 4.8, 4.4), (3.6, 7.4, 5.4))):
         p.append(sphere((dx, h + dy, dx * 0.4), (r, r * 0.8, r), ("#6A665C", "#7A766A", "#8A867A")[i], segments=8))
     return p
@@ -348,16 +349,16 @@ def cooling_tower(h=24.0):
     p, y = [], 0.0
     tall = h / len(rings)
     for i, (_, width) in enumerate(rings):
-        p.append(cyl((0, y + tall / 2, 0), (width, tall, width), "#A8A498" if i % 2 == 0 else "#9E9A8E", segments=16))
+        p.append(cyl((0, y + tall / 2, 0), (width, tall, width), "#A8A498" if i % 2 == 0 else "#9E9A8E", segments=12))
         y += tall
-    p += [sphere((0, h + 2.5, 0), (12.0, 5.0, 12.0), "#B8B4A8", segments=10), sphere((2.0, h + 6.0, 1.0), (9.0, 4.5, 9.0), "#C8C4B8", segments=10)]
+    p += [sphere((0, h + 2.5, 0), (12.0, 5.0, 12.0), "#B8B4A8", segments=8), sphere((2.0, h + 6.0, 1.0), (9.0, 4.5, 9.0), "#C8C4B8", segments=8)]
     return p
 
 def storage_tanks():
     """Three round tanks with domed tops and a pipe joining them."""
     p = []
     for x, z, d, h in ((0, 0, 6.0, 7.0), (0, 7.0, 5.0, 6.0), (0, -6.5, 4.0, 5.0)):
-        p += [cyl((x, h / 2, z), (d, h, d), "#B0ACA0", segments=14), sphere((x, h, z), (d, d * 0.35, d), "#9A968A", segments=14),
+        p += [cyl((x, h / 2, z), (d, h, d), "#B0ACA0", segments=10), sphere((x, h, z), (d, d * 0.35, d), "#9A968A", segments=10),
               box((x - d / 2 - 0.1, h / 2, z), (0.1, h, 0.5), SOOT)]
     p.append(box((0, 3.0, 0), (0.5, 0.5, 13.0), "#6A5A4A"))
     return p

@@ -397,7 +397,7 @@ TILE_X, TILE_Y, TILE_LEN, PIECE = -1.68, -10.6, 280.0, 5.0
 # carry no lane dashes, so no two tiles' markings ever mix.
 SPAWNED_LEN = 200.0
 # How wide the ground beside the road is, each side: out to where the bend of the world takes it under the horizon.
-VERGE = 60.0
+VERGE = 45.0
 
 LANDS = {
     # sky and fog go to the land's camera; the rest colours its road, verges, trees and buildings
