@@ -47,6 +47,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
     });
 
     /// <summary>
+    /// Welds these models on a worker ahead of the rest, for what a screen wants drawn at once (the title's backdrop):
+    /// its first frame then waits for none of it. Models already welded or waiting are left alone.
+    /// </summary>
+    public Task PrepareFirst(IReadOnlyList<Engine.Model> models) => Task.Run(() =>
+    {
+        foreach (var model in models)
+            if (!welded.ContainsKey((model, 0))) Keep(model, WeldLevels(model));
+    });
+
+    /// <summary>Whether the model's near mesh is uploaded or welded and waiting, so that drawing it welds nothing now.</summary>
+    public bool Ready(Engine.Model model) => meshes[0].ContainsKey(model) || welded.ContainsKey((model, 0));
+
+    /// <summary>
     /// Welding every model allocates a few hundred megabytes, most of it lists big enough for the large-object heap,
     /// and the game allocates so little afterwards that no full collection would come for minutes: one compacting
     /// collection, once, hands that memory back while the title shows.

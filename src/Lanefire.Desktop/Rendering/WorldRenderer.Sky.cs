@@ -104,6 +104,11 @@ internal sealed unsafe partial class WorldRenderer
         projection.M31 = -BackdropShift.X;
         projection.M32 = -BackdropShift.Y;
         PaintSky(land, view * projection, eye, forward, screen);
+        if (!BackdropReady(backdrop))
+        {
+            SkyPainter.Scrim(TitleScrim, 0.45f, 0.3f);
+            return true;
+        }
 
         var drawn = DepthShare(projection, 0f, 1f);
         Begin3D(view, drawn);
@@ -131,6 +136,34 @@ internal sealed unsafe partial class WorldRenderer
         if (night) DrawLights(eye, rotation);
         End3D();
         SkyPainter.Scrim(TitleScrim, 0.45f, 0.3f);
+        return true;
+    }
+
+    // The backdrop's road and car being welded on a worker.
+    private Task? backdropWelding;
+
+    /// <summary>
+    /// Whether the backdrop's meshes can be drawn without welding them in this frame. The road tile carries its land's
+    /// whole roadside, and welding it on the drawing thread held the title's first frame for a third of a second: it is
+    /// welded on a worker instead, and until then the sky stands alone behind the menu. A weld that failed is left to
+    /// the drawing, which tells its fault as before.
+    /// </summary>
+    private bool BackdropReady(TitleBackdrop backdrop)
+    {
+        if (AllReady(backdrop.Road) && AllReady(backdrop.Car)) return true;
+        if (backdropWelding is { IsFaulted: true }) return true;
+        if (backdropWelding is { IsCompleted: false }) return false;
+        var models = new List<Engine.Model>();
+        foreach (var p in backdrop.Road) models.Add(p.Model);
+        foreach (var p in backdrop.Car) models.Add(p.Model);
+        backdropWelding = meshes.PrepareFirst(models);
+        return false;
+    }
+
+    private bool AllReady(IReadOnlyList<TitleBackdrop.Piece> pieces)
+    {
+        for (int i = 0; i < pieces.Count; i++)
+            if (!meshes.Ready(pieces[i].Model)) return false;
         return true;
     }
 
