@@ -151,12 +151,12 @@ def gun_shop(scene):
 
 # ---------------------------------------------------------------- land shop: names, looks, the chosen land
 
-LANDS = [(1, "lightBackground", "Light", "Blue sky, green verges and pines"),
-         (2, "darkBackground", "Dark", "Night road, lit windows and lamps"),
-         (3, "sunsetBackground", "Sunset", "Orange sky, sand and round trees"),
-         (4, "midnightBackground", "Midnight", "Deep blue night, glowing lines"),
-         (5, "greenBackground", "Green", "Bright meadows and red roofs"),
-         (6, "smogBackground", "Smog", "Thick haze, bare trees and lamps")]
+LANDS = [(1, "lightBackground", "Light", "Blue sky, glass towers and pines"),
+         (2, "darkBackground", "Dark", "Night road, neon towers and lamps"),
+         (3, "sunsetBackground", "Sunset", "Orange sky, mesas and tall cacti"),
+         (4, "midnightBackground", "Midnight", "A bridge over the night water"),
+         (5, "greenBackground", "Green", "Meadows, woods and rolling hills"),
+         (6, "smogBackground", "Smog", "Thick haze, chimneys and works")]
 
 def land_shop(scene):
     objects = {o["name"]: o for o in scene["objects"]}
