@@ -25,9 +25,13 @@ internal sealed class AdRenderer(Fonts fonts)
     public void Draw(Runtime runtime, HouseAds ads)
     {
         var screen = runtime.Screen;
+        textScale = Lanefire.Game.TextSizes.Scale(runtime.Settings);
         if (ads.BannerVisible && ads.Showing is null) DrawBanner(screen, BannerLine.For(runtime));
         if (ads.Showing is { } ad) DrawCard(ad, ads.ShowCount, screen, runtime.Time.RealTimeExact, runtime.Texts);
     }
+
+    // The player's text size, for this frame's words (each is still fitted to the room it has).
+    private float textScale = 1f;
 
     private void DrawBanner(Screen screen, string line)
     {
@@ -37,7 +41,7 @@ internal sealed class AdRenderer(Fonts fonts)
         var rect = new Rectangle(game.X + (game.W - w) / 2, game.Y + game.H - h, w, h);
         Raylib.DrawRectangleRec(rect, new Color(250, 200, 40, 255));
         Raylib.DrawRectangleLinesEx(rect, 3 * s, new Color(60, 40, 10, 255));
-        Centre(line, new Vector2(rect.X + w / 2, rect.Y + h / 2), 30 * s, new Color(40, 25, 5, 255));
+        Centre(line, new Vector2(rect.X + w / 2, rect.Y + h / 2), 30 * s * textScale, new Color(40, 25, 5, 255), w - 24 * s);
     }
 
     private void DrawCard(AdOverlay ad, int showCount, Screen screen, double now, Texts texts)
@@ -60,20 +64,20 @@ internal sealed class AdRenderer(Fonts fonts)
             float y = horizon + t * t * (h - 170 * s);
             Raylib.DrawRectangleV(new Vector2(centre.X - 3 * s * (1 + t), y), new Vector2(6 * s * (1 + t), 18 * s * t + 2), new Color(240, 230, 200, 255));
         }
-        Centre(texts.Get(card.Title), new Vector2(centre.X, panel.Y + 60 * s), 56 * s, card.Accent, w - 40 * s);
-        Centre(texts.Get(card.Line), new Vector2(centre.X, panel.Y + 120 * s), 26 * s, Color.RayWhite, w - 40 * s);
+        Centre(texts.Get(card.Title), new Vector2(centre.X, panel.Y + 60 * s), 56 * s * textScale, card.Accent, w - 40 * s);
+        Centre(texts.Get(card.Line), new Vector2(centre.X, panel.Y + 120 * s), 26 * s * textScale, Color.RayWhite, w - 40 * s);
         float remaining = ad.Remaining(now);
         var seconds = ("n", NumberText.Of((int)MathF.Ceiling(remaining)));
         string countdown = ad.Rewarded
             ? remaining > 0 ? texts.Format("ad.rewardIn", seconds) : texts.Get("ad.rewardEarned")
             : remaining > 0 ? texts.Format("ad.closesIn", seconds) : "";
-        if (countdown.Length > 0) Centre(countdown, new Vector2(centre.X, panel.Y + h + 40 * s), 34 * s, Color.White);
+        if (countdown.Length > 0) Centre(countdown, new Vector2(centre.X, panel.Y + h + 40 * s), 34 * s * textScale, Color.White, w);
         var close = frame.ToWindow(ad.CloseButton(screen));
         var closeRect = new Rectangle(close.X, close.Y, close.W, close.H);
         Raylib.DrawRectangleRounded(closeRect, 0.5f, 12, new Color(230, 230, 235, 255));
         Centre("X", new Vector2(close.X + close.W / 2, close.Y + close.H / 2), close.H * 0.6f, new Color(20, 20, 30, 255));
         // Back closes it too, for those on the keys or a gamepad.
-        Centre("Esc", new Vector2(close.X + close.W / 2, close.Y + close.H + 16 * s), 20 * s, Color.RayWhite);
+        Centre("Esc", new Vector2(close.X + close.W / 2, close.Y + close.H + 16 * s * textScale), 20 * s * textScale, Color.RayWhite);
     }
 
     private void Centre(string text, Vector2 at, float size, Color colour, float room = float.MaxValue)

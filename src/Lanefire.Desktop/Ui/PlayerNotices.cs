@@ -28,7 +28,7 @@ internal sealed class PlayerNotices(Fonts fonts)
         }
         var game = runtime.Screen.Frame.Game;
         float s = runtime.Screen.Frame.Scale;
-        float size = 18 * s, pad = 10 * s, width = game.W - 4 * pad;
+        float size = 18 * s * Lanefire.Game.TextSizes.Scale(runtime.Settings), pad = 10 * s, width = game.W - 4 * pad;
         var lines = Wrap(runtime.Texts.Get("notice.note") + " " + notices[shown], size, width);
         float lineHeight = size * 1.2f;
         float h = lines.Count * lineHeight + pad;
