@@ -15,7 +15,10 @@ public static class HiddenFaces
     private const float Snap = 1e-4f;
 
     /// <summary>For each triangle of the list, whether it can be seen; with the model it was built from, also those within its boxes.</summary>
-    public static bool[] Visible(MeshData mesh, Engine.Model? model = null)
+    public static bool[] Visible(MeshData mesh, Engine.Model? model = null) => Visible(mesh, model, SolidGrid.Cell);
+
+    /// <param name="gridCell">The size of the cells the box solids are filed in (a huge one tests every solid).</param>
+    internal static bool[] Visible(MeshData mesh, Engine.Model? model, float gridCell)
     {
         int triangles = mesh.TriangleCount;
         var visible = new bool[triangles];
@@ -42,14 +45,14 @@ public static class HiddenFaces
                 }
             start = end;
         }
-        if (model is not null) HideWithinBoxes(mesh, model, visible);
+        if (model is not null) HideWithinBoxes(mesh, model, visible, gridCell);
         return visible;
     }
 
     // How far within a box a triangle's middle must lie to count as inside it.
     private const float Depth = 1e-3f;
 
-    private static void HideWithinBoxes(MeshData mesh, Engine.Model model, bool[] visible)
+    private static void HideWithinBoxes(MeshData mesh, Engine.Model model, bool[] visible, float gridCell)
     {
         if (MeshBuilder.PartStarts(mesh, model) is not { } starts) return;
         var solids = new List<BoxSolid>();
@@ -71,6 +74,7 @@ public static class HiddenFaces
             solids.Add(new BoxSolid(p, part.Position, Quaternion.Inverse(Engine.MathX.Euler(part.Rotation)), half, min, max));
         }
         if (solids.Count == 0) return;
+        var grid = new SolidGrid(solids, Snap, gridCell);
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
             if (!visible[t]) continue;
@@ -80,18 +84,25 @@ public static class HiddenFaces
             var lo = Vector3.Min(a, Vector3.Min(b, c));
             var hi = Vector3.Max(a, Vector3.Max(b, c));
             var middle = (a + b + c) / 3f;
-            foreach (var s in solids)
-            {
-                if (s.Part == partOfTriangle[t]) continue;
-                if (lo.X < s.Min.X - Snap || lo.Y < s.Min.Y - Snap || lo.Z < s.Min.Z - Snap
-                    || hi.X > s.Max.X + Snap || hi.Y > s.Max.Y + Snap || hi.Z > s.Max.Z + Snap) continue;
-                if (s.Holds(a, Snap) && s.Holds(b, Snap) && s.Holds(c, Snap) && s.Holds(middle, -Depth))
-                {
-                    visible[t] = false;
-                    break;
-                }
-            }
+            if (WithinAny(solids, grid.At(lo), partOfTriangle[t], a, b, c, lo, hi, middle)
+                || WithinAny(solids, grid.Everywhere, partOfTriangle[t], a, b, c, lo, hi, middle))
+                visible[t] = false;
         }
+    }
+
+    /// <summary>Whether one of the listed solids, of another part than the triangle's own, holds the triangle.</summary>
+    private static bool WithinAny(List<BoxSolid> solids, List<int> listed, int ownPart, Vector3 a, Vector3 b, Vector3 c,
+        Vector3 lo, Vector3 hi, Vector3 middle)
+    {
+        foreach (int i in listed)
+        {
+            var s = solids[i];
+            if (s.Part == ownPart) continue;
+            if (lo.X < s.Min.X - Snap || lo.Y < s.Min.Y - Snap || lo.Z < s.Min.Z - Snap
+                || hi.X > s.Max.X + Snap || hi.Y > s.Max.Y + Snap || hi.Z > s.Max.Z + Snap) continue;
+            if (s.Holds(a, Snap) && s.Holds(b, Snap) && s.Holds(c, Snap) && s.Holds(middle, -Depth)) return true;
+        }
+        return false;
     }
 
     private readonly record struct Corner(long X, long Y, long Z) : IComparable<Corner>
