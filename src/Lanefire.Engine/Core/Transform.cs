@@ -143,19 +143,25 @@ public sealed class Transform
     }
 
     /// <summary>The direct child with this name, or a path "a/b" of child names.</summary>
-    public Transform? Find(string name)
+    public Transform? Find(string name) => Find(name.AsSpan());
+
+    /// <summary>Finds a descendant by a path of names split by '/', walking the path in place (no strings made).</summary>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
         Transform? current = this;
-        foreach (var part in name.Split('/'))
+        while (true)
         {
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
             Transform? next = null;
             if (current!.children is not { } list) return null;
             foreach (var c in list)
-                if (c.GameObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            path = path[(slash + 1)..];
         }
-        return current;
     }
 
     public Transform GetChild(int index) => children is not null ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));

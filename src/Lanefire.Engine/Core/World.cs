@@ -37,8 +37,12 @@ public sealed class World
         int slash = name.IndexOf('/');
         if (slash > 0)
         {
-            var root = Find(name[..slash]);
-            var t = root?.Transform.Find(name[(slash + 1)..]);
+            // The path is walked in place: a look-up made every frame leaves no strings behind.
+            var rootName = name.AsSpan(0, slash);
+            GameObject? root = null;
+            foreach (var o in objects)
+                if (o.ActiveInHierarchy && rootName.SequenceEqual(o.Name)) { root = o; break; }
+            var t = root?.Transform.Find(name.AsSpan(slash + 1));
             return t is not null && t.GameObject.ActiveInHierarchy ? t.GameObject : null;
         }
         foreach (var o in objects)

@@ -114,19 +114,31 @@ public class Gunship : Behaviour
     private void Volley()
     {
         if (bomb is null || patterns.Count == 0) return;
-        var groups = volleys.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (volleyAt >= groups.Length)
+        var group = GroupAt(volleys, volleyAt);
+        if (group.IsEmpty)
         {
             var from = fiercePatterns.Count > 0 && Constant.distance >= fierceFromMetres ? fiercePatterns : patterns;
             volleys = from[Random.Range(0, from.Count)];
-            groups = volleys.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             volleyAt = 0;
-            if (groups.Length == 0) return;
+            group = GroupAt(volleys, 0);
+            if (group.IsEmpty) return;
         }
-        foreach (char c in groups[volleyAt])
+        foreach (char c in group)
             if (c is >= '0' and <= '4')
                 Instantiate(bomb, new Vector3(SetPiecePay.LaneX(c - '0'), hoverY - 0.6f, Transform.Position.Z), Quaternion.Identity);
         volleyAt++;
+    }
+
+    /// <summary>The pattern's volley at <paramref name="index"/> (groups parted by spaces), empty past the last; read in place, as a volley comes every second or so.</summary>
+    private static ReadOnlySpan<char> GroupAt(string pattern, int index)
+    {
+        foreach (var range in pattern.AsSpan().Split(' '))
+        {
+            var group = pattern.AsSpan()[range];
+            if (group.IsEmpty) continue;
+            if (index-- == 0) return group;
+        }
+        return default;
     }
 
     public override void OnSolidContact(Contact contact)

@@ -75,4 +75,40 @@ public class FindTests
         Assert.Equal(2, rt.Events().Count(e => e == "music:Update"));
         Assert.Same(probe, music.GetComponent<Probe>());
     }
+
+    [Theory]
+    [InlineData("canvas/plate/label", "label")]
+    [InlineData("canvas/plate", "plate")]
+    [InlineData("canvas/plate/nothing", null)]
+    [InlineData("canvas/nothing/label", null)]
+    [InlineData("canvas//label", null)]
+    [InlineData("canvas/plate/", null)]
+    [InlineData("canvas/shut/label", null)]
+    [InlineData("plate/label", "label")]
+    public void A_path_walks_down_from_the_first_active_object_of_its_first_name(string path, string? found)
+    {
+        using var rt = new Runtime();
+        rt.Scenes.Register(1, w =>
+        {
+            // An inactive object of the same name comes first: the path goes by the active one.
+            var off = new GameObject("canvas");
+            off.SetActive(false);
+            new GameObject("plate").Transform.SetParent(off.Transform);
+            w.Add(off);
+            var canvas = new GameObject("canvas");
+            var plate = new GameObject("plate");
+            plate.Transform.SetParent(canvas.Transform);
+            new GameObject("label").Transform.SetParent(plate.Transform);
+            var shut = new GameObject("shut");
+            shut.SetActive(false);
+            shut.Transform.SetParent(canvas.Transform);
+            new GameObject("label").Transform.SetParent(shut.Transform);
+            w.Add(canvas);
+        });
+        rt.Scenes.LoadNow(1);
+
+        var o = rt.World.Find(path);
+        Assert.Equal(found, o?.Name);
+        if (o is not null) Assert.True(o.ActiveInHierarchy);
+    }
 }
