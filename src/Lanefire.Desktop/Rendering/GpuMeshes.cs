@@ -43,7 +43,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public Task Prepare(IReadOnlyList<Engine.Model> models) => Task.Run(() =>
     {
         foreach (var model in models) Keep(model, WeldLevels(model));
-        GiveBackWeldingMemory();
+        Window.MemoryGiveBack.CompactAtNextLoad();
     });
 
     /// <summary>
@@ -58,18 +58,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     /// <summary>Whether the model's near mesh is uploaded or welded and waiting, so that drawing it welds nothing now.</summary>
     public bool Ready(Engine.Model model) => meshes[0].ContainsKey(model) || welded.ContainsKey((model, 0));
-
-    /// <summary>
-    /// Welding every model allocates a few hundred megabytes, most of it lists big enough for the large-object heap,
-    /// and the game allocates so little afterwards that no full collection would come for minutes: one compacting
-    /// collection, once, hands that memory back while the title shows.
-    /// </summary>
-    private static void GiveBackWeldingMemory()
-    {
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Window.MemoryGiveBack.TrimCHeap();
-    }
 
     private void Keep(Engine.Model model, IReadOnlyList<IndexedMesh>?[] levels)
     {

@@ -15,6 +15,15 @@ internal sealed class MemoryGiveBack
 
     private int loadsSeen;
     private int countdown = -1;
+    private static volatile bool compactWanted;
+
+    /// <summary>
+    /// Welding every model allocates a few hundred megabytes, most of it lists big enough for the large-object heap,
+    /// and the game allocates so little afterwards that no full collection would come for minutes: one compacting
+    /// collection hands that memory back. It holds every thread for a few tens of milliseconds, so it waits for the
+    /// next scene load, whose frame is a long one anyway, rather than stalling the title's moving backdrop.
+    /// </summary>
+    public static void CompactAtNextLoad() => compactWanted = true;
 
     /// <summary>Called once a frame on the drawing thread, after the frame is drawn.</summary>
     public void AfterFrame(Engine.Runtime runtime)
@@ -23,6 +32,13 @@ internal sealed class MemoryGiveBack
         {
             loadsSeen = runtime.Scenes.LoadCount;
             countdown = FramesAfterLoad;
+            if (compactWanted)
+            {
+                compactWanted = false;
+                System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                TrimCHeap();
+            }
         }
         if (countdown < 0 || countdown-- > 0) return;
         // A background collection: the game runs on meanwhile, with no frame held up for the whole heap.
