@@ -81,6 +81,8 @@ internal static class DesktopWindow
         }
         double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
         SoundMirror? sound = QuietAudioStart.Report(soundStart.GetAwaiter().GetResult(), runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
+        // Nothing will play the sounds: their samples (the music's alone are tens of megabytes) need not be kept.
+        if (sound is null) runtime.Assets!.SoundsUnheard();
         boot.StartRecording();
         renderer.World.Target = SoftwareRendering.TargetFor(options.RenderScale);
         try

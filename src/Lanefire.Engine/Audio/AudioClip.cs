@@ -34,7 +34,8 @@ public sealed class AudioClip
     /// <summary>A clip with a length and no samples (tests).</summary>
     public AudioClip(string name, float lengthSeconds) : this(name, Array.Empty<float>(), 44100) => explicitLength = lengthSeconds;
 
-    private readonly float? explicitLength;
+    private float? explicitLength;
+    private bool released;
     private float[] samples_;
     private float[]? right;
     private Task<(float[] Left, float[]? Right)>? pending;
@@ -66,6 +67,24 @@ public sealed class AudioClip
         (samples_, right) = pending.GetAwaiter().GetResult();
         pending = null;
     }
+
+    /// <summary>
+    /// Lets the samples go where nothing will play them (no sound device): the clip keeps its length, so what the
+    /// game times by it stays the same, and reads no samples from then on. A render still under way is left to
+    /// finish and its samples dropped.
+    /// </summary>
+    public void Release()
+    {
+        if (released) return;
+        explicitLength ??= Length;
+        released = true;
+        pending = null;
+        samples_ = Array.Empty<float>();
+        right = null;
+    }
+
+    /// <summary>Whether <see cref="Release"/> has let the samples go.</summary>
+    public bool Released => released;
     public int SampleRate { get; }
     /// <summary>Music: played from a stream rather than loaded whole into a sound.</summary>
     public bool Streamed { get; }

@@ -311,7 +311,9 @@ public sealed partial class AssetLibrary
                 var text = JsonFiles.ReadText(path, Relative(path));
                 var doc = JsonFiles.Parse(text, Relative(path));
                 SoundRecipeCheck.Check(new DataNode(doc, Relative(path), ""));
-                _ = Synthesised.GetOrAdd((name, text, Music), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc, key.score))).Value;
+                var made = Synthesised.GetOrAdd((name, text, Music), key => new Lazy<AudioClip>(() => SoundSynth.Make(key.name, doc, key.score))).Value;
+                lock (gate)
+                    if (soundsUnheard) made.Release();
             }
             catch (Exception e) when (e is LoadException or IOException or FormatException or InvalidOperationException or KeyNotFoundException)
             {
@@ -323,7 +325,30 @@ public sealed partial class AssetLibrary
 
     public AudioClip Clip(string name, string referencedFrom)
     {
-        lock (gate) return ClipLocked(name, referencedFrom);
+        lock (gate)
+        {
+            var clip = ClipLocked(name, referencedFrom);
+            if (soundsUnheard) clip.Release();
+            return clip;
+        }
+    }
+
+    private bool soundsUnheard;
+
+    /// <summary>
+    /// No sound device: every clip loaded, made or still being made lets its samples go, and so does each one loaded
+    /// later (the music alone is tens of megabytes). Made sounds are shared by the process, so this is for the
+    /// process's one game.
+    /// </summary>
+    public void SoundsUnheard()
+    {
+        lock (gate)
+        {
+            soundsUnheard = true;
+            foreach (var clip in clips.Values) clip.Release();
+            foreach (var made in Synthesised.Values)
+                if (made.IsValueCreated) made.Value.Release();
+        }
     }
 
     private AudioClip ClipLocked(string name, string referencedFrom)
