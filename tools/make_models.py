@@ -547,6 +547,19 @@ def plate(w, h, face, edge="#0B0F18", depth=0.1):
     """A flat panel facing the camera with a darker rim."""
     return [box((0, 0, 0.01), (w, h, depth), edge), box((0, 0, -0.01), (w - 0.08, h - 0.08, depth), face)]
 
+def rounded(w, h, depth, z, colour, r, dy=0.0):
+    """A plate with round corners: two crossed boxes and a disc at each corner, facing the camera."""
+    out = [box((0, dy, z), (w - 2 * r, h, depth), colour), box((0, dy, z), (w, h - 2 * r, depth), colour)]
+    for sx in (-1, 1):
+        for sy in (-1, 1):
+            out.append(cyl((sx * (w / 2 - r), dy + sy * (h / 2 - r), z), (2 * r, depth, 2 * r), colour, rot=(90, 0, 0), segments=12))
+    return out
+
+def style_plate(w, h, face, edge="#141A28", corner=0.14, drop=0.05, depth=0.1):
+    """A game-over button as the screens' style draws its buttons: a flat face with round corners over a dark edge
+    that shows below it."""
+    return rounded(w, h, depth, 0.01, edge, corner, dy=-drop) + rounded(w, h, depth, -0.01, face, corner)
+
 def pause_button():
     return [box((0, 0, 0.02), (0.5, 0.5, 0.04), "#0B0F18"), box((0, 0, 0.0), (0.46, 0.46, 0.04), "#2A3550"),
             box((-0.08, 0, -0.03), (0.08, 0.28, 0.03), "#FFFFFF"), box((0.08, 0, -0.03), (0.08, 0.28, 0.03), "#FFFFFF")]
@@ -624,7 +637,10 @@ MODELS.update({
     "combat/ammo_crate": ammo_box(), "combat/bullet": bolt("#FFFFFF", "#FFC83A", 2.4, 0.42),
     "combat/bulletbig": bolt("#FFF0D0", "#FF6A2A", 3.0, 0.66), "combat/ball": ball(),
     "pause_button": pause_button(),
-    "hud/saveMe": plate(4.2, 1.25, "#1E2A44"), "hud/watchVideo": plate(2.5, 0.8, "#2BB24C"), "hud/quit": plate(2.5, 0.8, "#D7263D"),
+    # The game-over panel's plates take the screens' style: the panel's face, the main action's colour (a video, to go on)
+    # and the way back's (quit), round-cornered over the dark edge.
+    "hud/saveMe": style_plate(4.2, 1.25, "#1E2A44", corner=0.18), "hud/watchVideo": style_plate(2.5, 0.8, "#E8542F"),
+    "hud/quit": style_plate(2.5, 0.8, "#3A7BD5"),
     "hud/networkIsUnableToLoad": plate(4.6, 0.6, "#3A2A10"),
 })
 # The opponents, pickups and scenery of the road.
