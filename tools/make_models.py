@@ -609,11 +609,6 @@ def gun_locked():
          cyl((0, 0.45, 0.85), (0.2, 1.0, 0.2), "#22222A", rot=(90, 0, 0))]
     return quarter_turned(p) + padlock(1.1, -0.6, 0.8)
 
-def shop_button(face, edge):
-    """A raised 3D key on the title screen; its label is drawn over it."""
-    return [box((0, -0.5, 0.12), (2.8, 0.12, 0.46), "#14161C"),
-            box((0, 0, 0.05), (2.7, 0.9, 0.3), edge), box((0, 0.02, -0.02), (2.56, 0.78, 0.3), face)]
-
 def step_arrow(direction, colour="#FFC83A"):
     d = 1 if direction == "right" else -1
     return [box((0, 0, 0.02), (0.9, 0.9, 0.1), "#1E2A44"), cone((0.05 * d, 0, -0.06), (0.5, 0.4, 0.08), colour, rot=(0, 0, -90 * d), emissive=True)]
@@ -631,8 +626,6 @@ MODELS.update({
     "garage/podium": podium(), "garage/price_tag": price_tag(),
     "garage/gun1": gun(1), "garage/gun2": gun(2), "garage/gun3": gun(3), "garage/gun4": gun(4), "garage/gun_locked": gun_locked(),
     "garage/padlock": padlock(0, 0),
-    "garage/button_carsbutton": shop_button("#D7263D", "#7A0F1E"), "garage/button_landbutton": shop_button("#2BB24C", "#0F5A22"),
-    "garage/button_gotoguns": shop_button("#2762D7", "#0F2A7A"),
     "pickups/heart": lying_on_back(heart()), "hud/heart_icon": heart_icon(),
     "combat/ammo_crate": ammo_box(), "combat/bullet": bolt("#FFFFFF", "#FFC83A", 2.4, 0.42),
     "combat/bulletbig": bolt("#FFF0D0", "#FF6A2A", 3.0, 0.66), "combat/ball": ball(),
