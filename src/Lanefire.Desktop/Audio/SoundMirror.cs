@@ -23,6 +23,9 @@ internal sealed unsafe class SoundMirror : IDisposable
 
     private readonly Runtime runtime;
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    // Each streamed clip's WAV bytes, made once and read by every stream of it: streams only read them while they
+    // play, and they live outside the collected heap until the mirror goes.
+    private readonly Dictionary<AudioClip, (nint Data, int Length)> streamBytes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, SourceVoices> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SoundSource> live = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundSource> gone = new();
@@ -35,8 +38,6 @@ internal sealed unsafe class SoundMirror : IDisposable
         public AudioClip? Clip;
         public Sound? Main;
         public Music? Stream;
-        /// <summary>The stream reads its WAV bytes while it plays, so they live outside the collected heap.</summary>
-        public byte* StreamData;
         /// <summary>The main voice's level from its variant (<see cref="SoundVariety"/>).</summary>
         public float MainLevel = 1f;
         /// <summary>The source is a crossing car's (its hum is the front end's, <see cref="TrafficHum"/>).</summary>
@@ -111,18 +112,14 @@ internal sealed unsafe class SoundMirror : IDisposable
         if (!source.IsPlaying || restart) StopMain(v);
         v.PlayCount = source.PlayCount;
         v.Clip = source.Clip;
-        if (!source.IsPlaying || source.Clip is not { } clip || clip.Samples.Length == 0) return;
+        if (!source.IsPlaying || source.Clip is not { } clip || !Playable(clip)) return;
         if (v.Stream is null && v.Main is null)
         {
             if (clip.Streamed || (source.Loop && clip.Length > StreamLoopsLongerThan))
             {
-                var bytes = clip.Right is not { } right ? WavBytes.Encode(clip.Samples, clip.SampleRate)
-                    : MixSplit.On ? WavBytes.Encode(WavBytes.Fold(clip.Samples, right), clip.SampleRate)
-                    : WavBytes.Encode(clip.Samples, right, clip.SampleRate);
-                v.StreamData = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
-                bytes.CopyTo(new Span<byte>(v.StreamData, bytes.Length));
+                var (data, length) = StreamBytesOf(clip);
                 Music music;
-                fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, v.StreamData, bytes.Length);
+                fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, length);
                 music.Looping = source.Loop;
                 Raylib.PlayMusicStream(music);
                 v.Stream = music;
@@ -205,8 +202,6 @@ internal sealed unsafe class SoundMirror : IDisposable
             Raylib.StopMusicStream(m);
             Raylib.UnloadMusicStream(m);
             v.Stream = null;
-            System.Runtime.InteropServices.NativeMemory.Free(v.StreamData);
-            v.StreamData = null;
         }
     }
 
@@ -221,10 +216,28 @@ internal sealed unsafe class SoundMirror : IDisposable
         v.OneShots.Clear();
     }
 
+    /// <summary>Whether the clip has something to play: its sound or stream made, or samples to make one from.</summary>
+    private bool Playable(AudioClip clip) => sounds.ContainsKey(clip) || streamBytes.ContainsKey(clip) || clip.Samples.Length > 0;
+
+    /// <summary>The clip's WAV bytes for streaming, made on its first start; a music clip then lets its samples go.</summary>
+    private (nint Data, int Length) StreamBytesOf(AudioClip clip)
+    {
+        if (streamBytes.TryGetValue(clip, out var made)) return made;
+        var bytes = clip.Right is not { } right ? WavBytes.Encode(clip.Samples, clip.SampleRate)
+            : MixSplit.On ? WavBytes.Encode(WavBytes.Fold(clip.Samples, right), clip.SampleRate)
+            : WavBytes.Encode(clip.Samples, right, clip.SampleRate);
+        var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>(data, bytes.Length));
+        streamBytes[clip] = made = ((nint)data, bytes.Length);
+        // Music is only ever streamed: its float samples, twice the WAV's size, are not needed again.
+        if (clip.Streamed) clip.Release();
+        return made;
+    }
+
     private Sound? SoundOf(AudioClip clip)
     {
-        if (clip.Samples.Length == 0) return null;
         if (sounds.TryGetValue(clip, out var sound)) return sound;
+        if (clip.Samples.Length == 0) return null;
         fixed (float* data = clip.Samples)
         {
             var wave = new Wave
@@ -238,6 +251,8 @@ internal sealed unsafe class SoundMirror : IDisposable
             sound = Raylib.LoadSoundFromWave(wave);
         }
         sounds[clip] = sound;
+        // The sound library holds its own copy now; a clip too short ever to be streamed needs its samples no more.
+        if (!clip.Streamed && clip.Length <= StreamLoopsLongerThan) clip.Release();
         return sound;
     }
 
@@ -247,6 +262,8 @@ internal sealed unsafe class SoundMirror : IDisposable
         voices.Clear();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
+        foreach (var (data, _) in streamBytes.Values) System.Runtime.InteropServices.NativeMemory.Free((void*)data);
+        streamBytes.Clear();
         bed.Dispose();
         traffic.Dispose();
         DeviceLimiter.Detach();
