@@ -82,13 +82,8 @@ internal sealed class AdRenderer(Fonts fonts)
 
     private void Centre(string text, Vector2 at, float size, Color colour, float room = float.MaxValue)
     {
-        var m = fonts.Measure(fonts.Bold, text, size);
         // A longer line than the card's English one is drawn smaller rather than past the card's edge.
-        if (m.X > room)
-        {
-            size *= room / m.X;
-            m = fonts.Measure(fonts.Bold, text, size);
-        }
+        (size, var m) = fonts.Within(fonts.Bold, text, size, room);
         fonts.Draw(fonts.Bold, text, new Vector2(MathF.Round(at.X - m.X / 2), MathF.Round(at.Y - m.Y / 2)), size, colour);
     }
 }

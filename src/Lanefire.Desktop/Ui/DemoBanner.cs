@@ -16,12 +16,7 @@ internal sealed class DemoBanner(Fonts fonts)
         var game = runtime.Screen.Frame.Game;
         float s = runtime.Screen.Frame.Scale, size = 30 * s * Lanefire.Game.TextSizes.Scale(runtime.Settings);
         var Text = runtime.Texts.Get(TextId);
-        var m = fonts.Measure(fonts.Bold, Text, size);
-        if (m.X > game.W - 64 * s)
-        {
-            size *= (game.W - 64 * s) / m.X;
-            m = fonts.Measure(fonts.Bold, Text, size);
-        }
+        (size, var m) = fonts.Within(fonts.Bold, Text, size, game.W - 64 * s);
         var plate = new Rectangle(game.X + (game.W - m.X) / 2 - 24 * s, game.Y + game.H - m.Y - 44 * s, m.X + 48 * s, m.Y + 20 * s);
         Raylib.DrawRectangleRounded(plate, 0.5f, 12, new Color(14, 16, 24, 210));
         // A slow pulse in real time, so it reads as a notice rather than part of the run.

@@ -35,6 +35,18 @@ internal sealed class Fonts : IDisposable
 
     public Vector2 Measure(Font font, string text, float size) => Raylib.MeasureTextEx(font, text, size, Spacing(size));
 
+    /// <summary>
+    /// The size a one-line text is drawn at so that it is no wider than <paramref name="room"/> (smaller only if it
+    /// must: a longer language or a larger text size), and what it then measures.
+    /// </summary>
+    public (float Size, Vector2 Measured) Within(Font font, string text, float size, float room)
+    {
+        var m = Measure(font, text, size);
+        if (m.X <= room) return (size, m);
+        size *= room / m.X;
+        return (size, Measure(font, text, size));
+    }
+
     public void Draw(Font font, string text, Vector2 at, float size, Color colour) =>
         Raylib.DrawTextEx(font, text, at, size, Spacing(size), colour);
 

@@ -13,6 +13,7 @@ internal sealed class PlayerNotices(Fonts fonts)
     private const double ShownSeconds = 8;
     private int shown;
     private double since = double.NaN;
+    private readonly Func<string, float, float> measure = (line, size) => fonts.Measure(fonts.Regular, line, size).X;
 
     public void Draw(Runtime runtime)
     {
@@ -29,30 +30,12 @@ internal sealed class PlayerNotices(Fonts fonts)
         var game = runtime.Screen.Frame.Game;
         float s = runtime.Screen.Frame.Scale;
         float size = 18 * s * Lanefire.Game.TextSizes.Scale(runtime.Settings), pad = 10 * s, width = game.W - 4 * pad;
-        var lines = Wrap(runtime.Texts.Get("notice.note") + " " + notices[shown], size, width);
+        var lines = TextFit.Wrap([runtime.Texts.Get("notice.note") + " " + notices[shown]], size, width, measure);
         float lineHeight = size * 1.2f;
-        float h = lines.Count * lineHeight + pad;
+        float h = lines.Length * lineHeight + pad;
         var plate = new Rectangle(game.X + 2 * pad - pad / 2, game.Y + game.H - 64 * s - h, width + pad, h);
         Raylib.DrawRectangleRec(plate, new Color(20, 26, 40, 235));
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < lines.Length; i++)
             fonts.Draw(fonts.Regular, lines[i], new Vector2(plate.X + pad / 2, plate.Y + pad / 2 + i * lineHeight), size, Color.White);
-    }
-
-    private List<string> Wrap(string text, float size, float width)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' '))
-        {
-            var longer = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && fonts.Measure(fonts.Regular, longer, size).X > width)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else line = longer;
-        }
-        if (line.Length > 0) lines.Add(line);
-        return lines;
     }
 }

@@ -20,14 +20,8 @@ internal sealed class SaveFailedNotice(Fonts fonts)
         var game = runtime.Screen.Frame.Game;
         float s = runtime.Screen.Frame.Scale;
         float size = 20 * s * Lanefire.Game.TextSizes.Scale(runtime.Settings), pad = 8 * s;
-        var text = fonts.Measure(fonts.Bold, Text, size);
         // Larger words, or a longer language, still keep the plate inside the game's rectangle.
-        float room = game.W - 4 * pad;
-        if (text.X > room)
-        {
-            size *= room / text.X;
-            text = fonts.Measure(fonts.Bold, Text, size);
-        }
+        (size, var text) = fonts.Within(fonts.Bold, Text, size, game.W - 4 * pad);
         var plate = new Rectangle(game.X + pad, game.Y + game.H - pad - text.Y - pad, text.X + 2 * pad, text.Y + pad);
         Raylib.DrawRectangleRec(plate, new Color(150, 20, 20, 230));
         fonts.Draw(fonts.Bold, Text, new Vector2(plate.X + pad, plate.Y + pad / 2), size, Color.White);
