@@ -34,6 +34,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private readonly Dictionary<Engine.Model, MeshPiece[]>[] meshes = Levels.Select(_ => new Dictionary<Engine.Model, MeshPiece[]>(ReferenceEqualityComparer.Instance)).ToArray();
     // Meshes welded on a worker thread ahead of their first use; only the upload is left for the drawing thread.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<(Engine.Model, int), PackedMesh[]> welded = new();
+    // The levels made on the drawing thread (uploaded, or being welded there): a worker that welds them after that
+    // keeps nothing of them, as nothing would ever take it.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<(Engine.Model, int), byte> made = new();
     private int nextId;
 
     /// <summary>
@@ -42,7 +45,8 @@ internal sealed unsafe class GpuMeshes : IDisposable
     /// </summary>
     public Task Prepare(IReadOnlyList<Engine.Model> models) => Task.Run(() =>
     {
-        foreach (var model in models) Keep(model, WeldLevels(model));
+        foreach (var model in models)
+            if (!Ready(model)) Keep(model, WeldLevels(model));
         Window.MemoryGiveBack.CompactAtNextLoad();
     });
 
@@ -53,16 +57,17 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public Task PrepareFirst(IReadOnlyList<Engine.Model> models) => Task.Run(() =>
     {
         foreach (var model in models)
-            if (!welded.ContainsKey((model, 0))) Keep(model, WeldLevels(model));
+            if (!Ready(model)) Keep(model, WeldLevels(model));
     });
 
-    /// <summary>Whether the model's near mesh is uploaded or welded and waiting, so that drawing it welds nothing now.</summary>
-    public bool Ready(Engine.Model model) => meshes[0].ContainsKey(model) || welded.ContainsKey((model, 0));
+    /// <summary>Whether the model's near mesh is made or welded and waiting, so that drawing it welds nothing now.</summary>
+    public bool Ready(Engine.Model model) => made.ContainsKey((model, 0)) || welded.ContainsKey((model, 0));
 
     private void Keep(Engine.Model model, IReadOnlyList<IndexedMesh>?[] levels)
     {
         for (int level = 0; level < levels.Length; level++)
-            if (levels[level] is { } made) welded.TryAdd((model, level), made.Select(m => new PackedMesh(m)).ToArray());
+            if (levels[level] is { } mesh && !made.ContainsKey((model, level)))
+                welded.TryAdd((model, level), mesh.Select(m => new PackedMesh(m)).ToArray());
     }
 
     /// <summary>
@@ -138,20 +143,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     private MeshPiece[] Make(Engine.Model model, int level)
     {
-        if (!welded.TryRemove((model, level), out var made))
+        made.TryAdd((model, level), 0);
+        if (!welded.TryRemove((model, level), out var packed))
         {
             // Not prepared ahead: every level of it is welded now, and the others kept for when they are needed.
             var levels = WeldLevels(model);
-            made = (levels[level] ?? throw new InvalidOperationException($"{model.Name} has no mesh of its own at level {level}")).Select(m => new PackedMesh(m)).ToArray();
+            packed = (levels[level] ?? throw new InvalidOperationException($"{model.Name} has no mesh of its own at level {level}")).Select(m => new PackedMesh(m)).ToArray();
             levels[level] = null;
             Keep(model, levels);
         }
-        MeshPiece[] pieces;
-        pieces = new MeshPiece[made.Length];
-        for (int i = 0; i < made.Length; i++)
+        var pieces = new MeshPiece[packed.Length];
+        for (int i = 0; i < packed.Length; i++)
         {
-            VertexCount += made[i].VertexCount;
-            pieces[i] = new MeshPiece(Upload(made[i]), made[i].Min, made[i].Max, nextId++, model.Name, level);
+            VertexCount += packed[i].VertexCount;
+            pieces[i] = new MeshPiece(Upload(packed[i]), packed[i].Min, packed[i].Max, nextId++, model.Name, level);
         }
         return pieces;
     }
