@@ -26,6 +26,8 @@ internal sealed unsafe class SoundMirror : IDisposable
     // Each streamed clip's WAV bytes, made once and read by every stream of it: streams only read them while they
     // play, and they live outside the collected heap until the mirror goes.
     private readonly Dictionary<AudioClip, (nint Data, int Length)> streamBytes = new(ReferenceEqualityComparer.Instance);
+    // Those being encoded on a worker: the music's WAV takes a good part of a second, which no frame waits for.
+    private readonly Dictionary<AudioClip, Task<byte[]>> streamEncoding = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, SourceVoices> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SoundSource> live = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundSource> gone = new();
@@ -112,12 +114,14 @@ internal sealed unsafe class SoundMirror : IDisposable
         if (!source.IsPlaying || restart) StopMain(v);
         v.PlayCount = source.PlayCount;
         v.Clip = source.Clip;
-        if (!source.IsPlaying || source.Clip is not { } clip || !Playable(clip)) return;
+        // A clip still being made (the music, at the start) starts once it is: no frame waits for it.
+        if (!source.IsPlaying || source.Clip is not { } clip || !clip.Ready || !Playable(clip)) return;
         if (v.Stream is null && v.Main is null)
         {
             if (clip.Streamed || (source.Loop && clip.Length > StreamLoopsLongerThan))
             {
-                var (data, length) = StreamBytesOf(clip);
+                if (StreamBytesOf(clip) is not { } wav) return;
+                var (data, length) = wav;
                 Music music;
                 fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, length);
                 music.Looping = source.Loop;
@@ -217,15 +221,29 @@ internal sealed unsafe class SoundMirror : IDisposable
     }
 
     /// <summary>Whether the clip has something to play: its sound or stream made, or samples to make one from.</summary>
-    private bool Playable(AudioClip clip) => sounds.ContainsKey(clip) || streamBytes.ContainsKey(clip) || clip.Samples.Length > 0;
+    private bool Playable(AudioClip clip) => sounds.ContainsKey(clip) || streamBytes.ContainsKey(clip) || streamEncoding.ContainsKey(clip) || clip.Samples.Length > 0;
 
-    /// <summary>The clip's WAV bytes for streaming, made on its first start; a music clip then lets its samples go.</summary>
-    private (nint Data, int Length) StreamBytesOf(AudioClip clip)
+    /// <summary>
+    /// The clip's WAV bytes for streaming, encoded on a worker from its first start (null until they are); a music
+    /// clip then lets its samples go.
+    /// </summary>
+    private (nint Data, int Length)? StreamBytesOf(AudioClip clip)
     {
         if (streamBytes.TryGetValue(clip, out var made)) return made;
-        var bytes = clip.Right is not { } right ? WavBytes.Encode(clip.Samples, clip.SampleRate)
-            : MixSplit.On ? WavBytes.Encode(WavBytes.Fold(clip.Samples, right), clip.SampleRate)
-            : WavBytes.Encode(clip.Samples, right, clip.SampleRate);
+        if (!streamEncoding.TryGetValue(clip, out var encoding))
+        {
+            // The samples are read here, on the game's thread, and only encoded beside it.
+            float[] left = clip.Samples;
+            float[]? right = clip.Right;
+            int rate = clip.SampleRate;
+            bool fold = MixSplit.On;
+            streamEncoding[clip] = encoding = Task.Run(() => right is null ? WavBytes.Encode(left, rate)
+                : fold ? WavBytes.Encode(WavBytes.Fold(left, right), rate)
+                : WavBytes.Encode(left, right, rate));
+        }
+        if (!encoding.IsCompleted) return null;
+        streamEncoding.Remove(clip);
+        var bytes = encoding.GetAwaiter().GetResult();
         var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
         bytes.CopyTo(new Span<byte>(data, bytes.Length));
         streamBytes[clip] = made = ((nint)data, bytes.Length);
@@ -237,7 +255,7 @@ internal sealed unsafe class SoundMirror : IDisposable
     private Sound? SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound)) return sound;
-        if (clip.Samples.Length == 0) return null;
+        if (!clip.Ready || clip.Samples.Length == 0) return null;
         fixed (float* data = clip.Samples)
         {
             var wave = new Wave
@@ -264,6 +282,7 @@ internal sealed unsafe class SoundMirror : IDisposable
         sounds.Clear();
         foreach (var (data, _) in streamBytes.Values) System.Runtime.InteropServices.NativeMemory.Free((void*)data);
         streamBytes.Clear();
+        streamEncoding.Clear();
         bed.Dispose();
         traffic.Dispose();
         DeviceLimiter.Detach();

@@ -83,6 +83,9 @@ public sealed class AudioClip
         right = null;
     }
 
+    /// <summary>Whether the samples are made: reading them now does not wait for the background render.</summary>
+    public bool Ready => pending is not { } render || render.IsCompleted;
+
     /// <summary>Whether <see cref="Release"/> has let the samples go.</summary>
     public bool Released => released;
     public int SampleRate { get; }
