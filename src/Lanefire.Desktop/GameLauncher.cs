@@ -28,6 +28,18 @@ public static class GameLauncher
         }
     }
 
+    private static string? AssetsFolder()
+    {
+        try
+        {
+            return Engine.Data.AssetLibrary.FindRoot();
+        }
+        catch (Engine.Data.LoadException)
+        {
+            return null;
+        }
+    }
+
     // Everything that goes through the window library, which a system too old for it cannot load.
     private static int RunDrawn(GameOptions options)
     {
@@ -51,6 +63,10 @@ public static class GameLauncher
                 var feedback = Rendering.Effects.FeedbackEffects.Watch(boot.Runtime);
                 return () => Window.HiddenFrame.Save(boot, options.Screenshot!, feedback);
             });
-        return GameSession.Run(options, begin: false, boot => Window.DesktopWindow.Run(boot, options), Console.Out, Console.Error);
+        // The window opens while the boot is prepared beside it; without an assets folder the boot says so on its own.
+        if (AssetsFolder() is not { } assets)
+            return GameSession.Run(options, begin: false, _ => 2, Console.Out, Console.Error);
+        return GameSession.Run(options, () => Window.DesktopWindow.Open(options, assets), (boot, window) => Window.DesktopWindow.Run(boot, options, window),
+            Window.DesktopWindow.Abandon, Console.Out, Console.Error);
     }
 }

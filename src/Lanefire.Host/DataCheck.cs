@@ -17,8 +17,6 @@ internal sealed class DataCheck
     {
         Library = library;
         StartScene = startScene;
-        // The sound recipes are made on the thread pool meanwhile: the music takes a noticeable moment.
-        _ = library.WarmSounds();
         Outcome = Task.Run(() =>
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -250,6 +250,9 @@ public sealed class GameBoot : IDisposable
             throw BadData(e);
         }
         if (wholeCheck) StopOnBadData(wait: true);
+        // The sound recipes are made on the thread pool from here (the music takes the best part of a second): begun
+        // earlier, their many threads slowed the window's own start beside them by a third.
+        _ = Runtime.Assets!.WarmSounds();
         Runtime.FrameEnded += PrepareCopiesOnceDrawn;
         StartRecording();
         foreach (var line in replayLines) Runtime.Log.Write(line);

@@ -25,6 +25,55 @@ public static class GameSession
             error.WriteLine($"lanefire: {e.Message}");
             return 2;
         }
+        return Play(boot, play, output, error);
+    }
+
+    /// <summary>
+    /// Prepares the game on a worker thread while <paramref name="open"/> makes ready, on this thread, what the front
+    /// end needs before its first frame (the window), then plays as <see cref="Run(GameOptions, bool, Func{GameBoot, int}, TextWriter, TextWriter)"/>
+    /// does. <paramref name="open"/> returns null when it cannot (it has said why); <paramref name="abandon"/> undoes
+    /// what it made when the boot cannot be made.
+    /// </summary>
+    public static int Run<T>(GameOptions options, Func<T?> open, Func<GameBoot, T, int> play, Action<T> abandon, TextWriter output, TextWriter error)
+        where T : class
+    {
+        var preparing = Task.Run(() => GameBoot.Prepare(options));
+        T? opened;
+        try
+        {
+            opened = open();
+        }
+        catch
+        {
+            _ = preparing.ContinueWith(prepared => prepared.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
+        GameBoot boot;
+        try
+        {
+            boot = preparing.GetAwaiter().GetResult();
+        }
+        catch (BootException e)
+        {
+            if (opened is not null) abandon(opened);
+            error.WriteLine($"lanefire: {e.Message}");
+            return 2;
+        }
+        catch
+        {
+            if (opened is not null) abandon(opened);
+            throw;
+        }
+        if (opened is null)
+        {
+            boot.Dispose();
+            return 2;
+        }
+        return Play(boot, b => play(b, opened), output, error);
+    }
+
+    private static int Play(GameBoot boot, Func<GameBoot, int> play, TextWriter output, TextWriter error)
+    {
         int code;
         using (boot)
         {

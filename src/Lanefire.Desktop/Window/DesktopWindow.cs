@@ -15,7 +15,7 @@ internal static class DesktopWindow
     public const int FramesPerSecond = 60;
 
     /// <summary>The default window on a screen too small for it: shrunk to fit, its shape kept, in the screen's middle.</summary>
-    private static void FitTheScreen(int width, int height, Engine.DebugLog log)
+    private static void FitTheScreen(int width, int height, List<string> log)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
@@ -24,40 +24,64 @@ internal static class DesktopWindow
         Raylib.SetWindowSize(w, h);
         var at = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)at.X + (screenWidth - w) / 2, (int)at.Y + (screenHeight - h) / 2);
-        log.Engine($"the screen is {screenWidth}×{screenHeight}: the window opens at {w}×{h}");
+        log.Add($"the screen is {screenWidth}×{screenHeight}: the window opens at {w}×{h}");
     }
 
-    public static int Run(GameBoot boot, GameOptions options)
+    /// <summary>
+    /// Opens the window, hidden, on the calling thread while the game's boot is prepared on another: the two share
+    /// nothing, and the window library's start is the longest step before the first frame. Null when no window
+    /// opened (said in one line). The window shows once the boot is ready, so a start that fails shows nothing.
+    /// </summary>
+    public static OpeningWindow? Open(GameOptions options, string assetsRoot)
     {
-        var runtime = boot.Runtime;
         var phase = System.Diagnostics.Stopwatch.StartNew();
+        var lines = new List<string>();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         MemoryGiveBack.FewerArenas();
         NoComposeTable.Set();
         // The sound device opens beside the window and the renderer: the first frame waits for neither in turn.
         var soundStart = QuietAudioStart.OpenInBackground();
         // So do the fonts' glyphs rasterise: only their upload waits for the window.
-        var fontAtlases = Ui.Fonts.RasteriseInBackground(runtime.Assets!.Root);
+        var fontAtlases = Ui.Fonts.RasteriseInBackground(assetsRoot);
         // On the CPU multisampling costs a frame's worth of time now and then; a GPU draws it for next to nothing.
         bool multisample = !options.NoMsaa && !SoftwareRendering.Only;
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         if (!options.Uncapped && !options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        if (!multisample && !options.NoMsaa) runtime.Log.Engine("no graphics device found: drawing without multisampling");
+        if (!multisample && !options.NoMsaa) lines.Add("no graphics device found: drawing without multisampling");
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             // Anything the window library did after this would touch a window that is not there.
             Console.Error.WriteLine($"lanefire: {NoDisplay.Message}");
-            return 2;
+            if (soundStart.GetAwaiter().GetResult().Ready) Raylib.CloseAudioDevice();
+            return null;
         }
         Raylib.SetWindowMinSize(320, 180);
-        if (!options.SizeAsked) FitTheScreen(options.Width, options.Height, runtime.Log);
-        WindowIcon.Set(runtime.Assets!.Root, runtime.Log);
+        if (!options.SizeAsked) FitTheScreen(options.Width, options.Height, lines);
+        if (WindowIcon.Set(assetsRoot) is { } noIcon) lines.Add(noIcon);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The pacer below holds the frame rate, so that the wait can be timed apart from the present.
         Raylib.SetTargetFPS(0);
+        return new OpeningWindow(phase, soundStart, fontAtlases, lines, phase.Elapsed.TotalMilliseconds);
+    }
+
+    /// <summary>The boot could not be made: the hidden window closes, and the sound device with it.</summary>
+    public static void Abandon(OpeningWindow window)
+    {
+        if (window.SoundStart.GetAwaiter().GetResult().Ready) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+
+    public static int Run(GameBoot boot, GameOptions options, OpeningWindow window)
+    {
+        var runtime = boot.Runtime;
+        var (phase, soundStart, fontAtlases, windowMs) = (window.Phase, window.SoundStart, window.FontAtlases, window.OpenedMs);
+        double bootMs = phase.Elapsed.TotalMilliseconds;
+        // What the window said while it opened, said once the log is there.
+        foreach (var line in window.Lines) runtime.Log.Engine(line);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var fullscreen = new FullscreenSwitch(runtime.Settings, options.Fullscreen);
         if (runtime.InputSource is null) runtime.InputSource = new DesktopInput();
         else if (runtime.InputSource is Lanefire.Autoplay.AttractMode { Player: null } attract) attract.Player = new DesktopInput();
@@ -65,7 +89,6 @@ internal static class DesktopWindow
         else fullscreen.KeysFromDevices = false;
         // What the sound libraries said belongs with the window's other messages before the first frame, which a
         // recording's header carries: the device is waited for before the recording starts.
-        double windowMs = phase.Elapsed.TotalMilliseconds;
         // The fonts and the shader are checked here, before anything else is said: a bad one is the start's one line.
         FrameRenderer renderer;
         try
@@ -79,7 +102,7 @@ internal static class DesktopWindow
             Raylib.CloseWindow();
             return 2;
         }
-        double rendererMs = phase.Elapsed.TotalMilliseconds - windowMs;
+        double rendererMs = phase.Elapsed.TotalMilliseconds - bootMs;
         SoundMirror? sound = QuietAudioStart.Report(soundStart.GetAwaiter().GetResult(), runtime.Log, Console.Error) ? new SoundMirror(runtime) : null;
         // Nothing will play the sounds: their samples (the music's alone are tens of megabytes) need not be kept.
         if (sound is null) runtime.Assets!.SoundsUnheard();
@@ -143,7 +166,7 @@ internal static class DesktopWindow
                 if (frame == 1)
                 {
                     double ms = phase.Elapsed.TotalMilliseconds;
-                    LogStartUp(runtime, ms, $"the start scene's check {boot.CheckMilliseconds:F0} ms, every scene's {(boot.WholeCheckMilliseconds > 0 ? $"{boot.WholeCheckMilliseconds:F0} ms" : "still running")} beside it, window {windowMs:F0} ms (the sound device opening beside it), renderer {rendererMs:F0} ms, " +
+                    LogStartUp(runtime, ms, $"the start scene's check {boot.CheckMilliseconds:F0} ms, every scene's {(boot.WholeCheckMilliseconds > 0 ? $"{boot.WholeCheckMilliseconds:F0} ms" : "still running")} beside it, window {windowMs:F0} ms (the sound device opening beside it, the boot ready {bootMs:F0} ms after the window began), renderer {rendererMs:F0} ms, " +
                         $"start scene ready {begunMs:F0} ms after the window began, its first frame {gameDoneMs - begunMs:F0} ms, drawn in {ms - gameDoneMs:F0} ms");
                 }
                 giveBack.AfterFrame(runtime);

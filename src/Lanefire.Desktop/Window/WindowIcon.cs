@@ -7,7 +7,8 @@ internal static class WindowIcon
 {
     public const string File = "icons/lanefire.png";
 
-    public static void Set(string assetsRoot, Engine.DebugLog log)
+    /// <summary>Sets the icon; what went wrong instead, for the log, when it cannot.</summary>
+    public static string? Set(string assetsRoot)
     {
         byte[] png;
         try
@@ -18,18 +19,17 @@ internal static class WindowIcon
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Engine($"no window icon: {File} cannot be read ({e.Message})");
-            return;
+            return $"no window icon: {File} cannot be read ({e.Message})";
         }
         var image = Raylib.LoadImageFromMemory(".png", png);
         if (image.Width == 0)
         {
-            log.Engine($"no window icon: {File} is not a PNG the window can show");
-            return;
+            return $"no window icon: {File} is not a PNG the window can show";
         }
         // The window system takes 8-bit RGBA only.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
+        return null;
     }
 }
