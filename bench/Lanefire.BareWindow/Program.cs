@@ -11,6 +11,7 @@ if (options is null)
     Console.Error.WriteLine("usage: Lanefire.BareWindow [--width W] [--height H] [--frames N] [--uncapped] [--gl-finish] [--frame-times FILE]");
     return 2;
 }
+var sinceMain = Stopwatch.StartNew();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 // The game's flags on a renderer without a graphics card: resizable, no multisampling, vsync unless uncapped.
 var flags = ConfigFlags.ResizableWindow;
@@ -18,6 +19,7 @@ if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
 Raylib.SetConfigFlags(flags);
 Raylib.InitWindow(options.Width, options.Height, "bare loop");
 if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("no display"); return 2; }
+double windowMs = sinceMain.Elapsed.TotalMilliseconds;
 Raylib.SetTargetFPS(0);
 using var file = options.FrameTimes is { } path ? new StreamWriter(path) { NewLine = "\n" } : null;
 file?.WriteLine("# total game draw raster present wait (ms; game 0, draw = the clear" + (options.GlFinish ? ", raster = the GL queue finished" : "") + ") bytes");
@@ -38,6 +40,8 @@ for (int frame = 0; frame < options.Frames && !Raylib.WindowShouldClose(); frame
     double raster = clock.Elapsed.TotalMilliseconds;
     Raylib.EndDrawing();
     double present = clock.Elapsed.TotalMilliseconds;
+    // The floor for the game's start-up line: the same runtime and window library, with nothing of the game's.
+    if (frame == 0) Console.WriteLine(StartUp.Line(sinceMain.Elapsed.TotalMilliseconds, windowMs));
     if (period > 0)
     {
         // The game's pacer: sleep to the next slot; a late frame starts the schedule again.
