@@ -80,10 +80,9 @@ internal sealed unsafe class EngineBed : IDisposable
 
     private static Loop Open(float[] samples)
     {
-        var bytes = WavBytes.Encode(samples, EngineBedSound.Rate);
-        var loop = new Loop { Data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length) };
-        bytes.CopyTo(new Span<byte>(loop.Data, bytes.Length));
-        fixed (byte* type = ".wav\0"u8) loop.Stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, loop.Data, bytes.Length);
+        var (wav, length) = WavBytes.Native(samples, null, EngineBedSound.Rate);
+        var loop = new Loop { Data = (byte*)wav };
+        fixed (byte* type = ".wav\0"u8) loop.Stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, loop.Data, length);
         loop.Stream.Looping = true;
         Raylib.SetMusicVolume(loop.Stream, 0f);
         Raylib.PlayMusicStream(loop.Stream);
@@ -104,7 +103,7 @@ internal sealed unsafe class EngineBed : IDisposable
         if (loop is null) return;
         Raylib.StopMusicStream(loop.Stream);
         Raylib.UnloadMusicStream(loop.Stream);
-        System.Runtime.InteropServices.NativeMemory.Free(loop.Data);
+        WavBytes.Free((nint)loop.Data);
         loop = null;
     }
 

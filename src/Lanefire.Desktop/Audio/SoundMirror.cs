@@ -27,7 +27,7 @@ internal sealed unsafe class SoundMirror : IDisposable
     // play, and they live outside the collected heap until the mirror goes.
     private readonly Dictionary<AudioClip, (nint Data, int Length)> streamBytes = new(ReferenceEqualityComparer.Instance);
     // Those being encoded on a worker: the music's WAV takes a good part of a second, which no frame waits for.
-    private readonly Dictionary<AudioClip, Task<byte[]>> streamEncoding = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, Task<(nint Data, int Length)>> streamEncoding = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, SourceVoices> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<SoundSource> live = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundSource> gone = new();
@@ -237,16 +237,13 @@ internal sealed unsafe class SoundMirror : IDisposable
             float[]? right = clip.Right;
             int rate = clip.SampleRate;
             bool fold = MixSplit.On;
-            streamEncoding[clip] = encoding = Task.Run(() => right is null ? WavBytes.Encode(left, rate)
-                : fold ? WavBytes.Encode(WavBytes.Fold(left, right), rate)
-                : WavBytes.Encode(left, right, rate));
+            streamEncoding[clip] = encoding = Task.Run(() => right is null ? WavBytes.Native(left, null, rate)
+                : fold ? WavBytes.Native(WavBytes.Fold(left, right), null, rate)
+                : WavBytes.Native(left, right, rate));
         }
         if (!encoding.IsCompleted) return null;
         streamEncoding.Remove(clip);
-        var bytes = encoding.GetAwaiter().GetResult();
-        var data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(data, bytes.Length));
-        streamBytes[clip] = made = ((nint)data, bytes.Length);
+        streamBytes[clip] = made = encoding.GetAwaiter().GetResult();
         // Music is only ever streamed: its float samples, twice the WAV's size, are not needed again.
         if (clip.Streamed) clip.Release();
         return made;
@@ -280,8 +277,11 @@ internal sealed unsafe class SoundMirror : IDisposable
         voices.Clear();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
-        foreach (var (data, _) in streamBytes.Values) System.Runtime.InteropServices.NativeMemory.Free((void*)data);
+        foreach (var (data, _) in streamBytes.Values) WavBytes.Free(data);
         streamBytes.Clear();
+        // An encoding still under way lets its file go once written.
+        foreach (var encoding in streamEncoding.Values)
+            _ = encoding.ContinueWith(done => WavBytes.Free(done.Result.Data), TaskContinuationOptions.OnlyOnRanToCompletion);
         streamEncoding.Clear();
         bed.Dispose();
         traffic.Dispose();

@@ -61,10 +61,9 @@ internal sealed unsafe class TrafficHum : IDisposable
 
     private void Open()
     {
-        var bytes = WavBytes.Encode(loop.GetAwaiter().GetResult(), EngineBedSound.Rate);
-        data = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(data, bytes.Length));
-        fixed (byte* type = ".wav\0"u8) stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, bytes.Length);
+        var (wav, length) = WavBytes.Native(loop.GetAwaiter().GetResult(), null, EngineBedSound.Rate);
+        data = (byte*)wav;
+        fixed (byte* type = ".wav\0"u8) stream = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, length);
         stream.Looping = true;
         Raylib.SetMusicVolume(stream, 0f);
         Raylib.PlayMusicStream(stream);
@@ -77,7 +76,7 @@ internal sealed unsafe class TrafficHum : IDisposable
         if (!open) return;
         Raylib.StopMusicStream(stream);
         Raylib.UnloadMusicStream(stream);
-        System.Runtime.InteropServices.NativeMemory.Free(data);
+        WavBytes.Free((nint)data);
         data = null;
         open = false;
     }
