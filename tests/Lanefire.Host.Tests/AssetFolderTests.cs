@@ -9,25 +9,17 @@ namespace Lanefire.Host.Tests;
 /// </summary>
 public sealed class AssetFolderTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("lanefire-assets-").FullName;
-    private readonly string? before = Environment.GetEnvironmentVariable("LANEFIRE_ASSETS");
+    private readonly ScratchFolder folder = new("lanefire-assets-");
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable("LANEFIRE_ASSETS", before);
-        Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => folder.Dispose();
 
     private static readonly string[] WindowFiles = ["fonts/DejaVuSans.ttf", "fonts/DejaVuSans-Bold.ttf", "shaders/lit.vs", "shaders/lit.fs"];
 
-    /// <summary>A one-scene assets folder with the window's files copied from the game's, all but <paramref name="left"/>.</summary>
+    /// <summary>A one-scene assets folder, the one the game finds, with the window's files copied from the game's, all but <paramref name="left"/>.</summary>
     private string AssetsWithout(string? left)
     {
         var real = AssetLibrary.FindRoot()!;
-        var assets = Path.Combine(root, "assets");
-        Directory.CreateDirectory(Path.Combine(assets, "scenes"));
-        File.WriteAllText(Path.Combine(assets, "scenes", "index.json"), """{"0": "main"}""");
-        File.WriteAllText(Path.Combine(assets, "scenes", "main.json"), """{"objects": []}""");
+        var assets = folder.Scenes((0, "main", """{"objects": []}"""));
         foreach (var f in WindowFiles.Where(f => f != left))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(assets, f))!);
@@ -36,7 +28,7 @@ public sealed class AssetFolderTests : IDisposable
         return assets;
     }
 
-    private GameOptions Window => new() { Headless = false, DataDir = Path.Combine(root, "data"), DrawingFiles = WindowFiles };
+    private GameOptions Window => new() { Headless = false, DataDir = folder.DataDir, DrawingFiles = WindowFiles };
 
     public static TheoryData<string> WindowFileNames() => new(WindowFiles);
 
@@ -44,7 +36,7 @@ public sealed class AssetFolderTests : IDisposable
     [MemberData(nameof(WindowFileNames))]
     public void A_missing_font_or_shader_stops_a_window_start_naming_it(string missing)
     {
-        Environment.SetEnvironmentVariable("LANEFIRE_ASSETS", AssetsWithout(missing));
+        AssetsWithout(missing);
         var e = Assert.Throws<BootException>(() => GameBoot.Prepare(Window).Dispose());
         Assert.Contains($"{missing}: missing", e.Message);
     }
@@ -52,7 +44,7 @@ public sealed class AssetFolderTests : IDisposable
     [Fact]
     public void With_every_file_there_the_window_start_goes_ahead()
     {
-        Environment.SetEnvironmentVariable("LANEFIRE_ASSETS", AssetsWithout(null));
+        AssetsWithout(null);
         using var boot = GameBoot.Prepare(Window);
         boot.Begin();
     }
@@ -60,7 +52,7 @@ public sealed class AssetFolderTests : IDisposable
     [Fact]
     public void LANEFIRE_ASSETS_naming_no_assets_folder_is_an_error()
     {
-        Environment.SetEnvironmentVariable("LANEFIRE_ASSETS", Path.Combine(root, "nowhere"));
+        ScratchFolder.UseAssets(Path.Combine(folder.Root, "nowhere"));
         var e = Assert.Throws<BootException>(() => GameBoot.Start(Window with { Headless = true }).Dispose());
         Assert.Contains("LANEFIRE_ASSETS", e.Message);
         Assert.Contains("is not an assets folder", e.Message);

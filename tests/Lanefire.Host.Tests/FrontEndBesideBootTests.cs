@@ -9,30 +9,17 @@ namespace Lanefire.Host.Tests;
 /// </summary>
 public sealed class FrontEndBesideBootTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("lanefire-beside-").FullName;
-    private readonly string? before = Environment.GetEnvironmentVariable("LANEFIRE_ASSETS");
+    private readonly ScratchFolder folder = new("lanefire-beside-");
 
-    public FrontEndBesideBootTests()
-    {
-        var assets = Path.Combine(root, "assets");
-        Directory.CreateDirectory(Path.Combine(assets, "scenes"));
-        File.WriteAllText(Path.Combine(assets, "scenes", "index.json"), """{"0": "title"}""");
-        File.WriteAllText(Path.Combine(assets, "scenes", "title.json"), """{"objects": [{"name": "logo"}]}""");
-        Environment.SetEnvironmentVariable("LANEFIRE_ASSETS", assets);
-    }
+    public FrontEndBesideBootTests() => folder.Scenes((0, "title", """{"objects": [{"name": "logo"}]}"""));
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable("LANEFIRE_ASSETS", before);
-        Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => folder.Dispose();
 
-    private GameOptions Options => new() { NoAttract = true, DataDir = Path.Combine(root, "data"), Frames = 3 };
+    private GameOptions Options => new() { NoAttract = true, DataDir = folder.DataDir, Frames = 3 };
 
-    /// <summary>What the front end went through, in order, and on which thread it opened.</summary>
+    /// <summary>The front end's window: on which thread it opened.</summary>
     private sealed class Window
     {
-        public readonly List<string> Steps = [];
         public int OpenedOn;
     }
 

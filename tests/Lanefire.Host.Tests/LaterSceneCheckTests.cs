@@ -8,14 +8,9 @@ namespace Lanefire.Host.Tests;
 /// </summary>
 public sealed class LaterSceneCheckTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("lanefire-later-").FullName;
-    private readonly string? before = Environment.GetEnvironmentVariable("LANEFIRE_ASSETS");
+    private readonly ScratchFolder folder = new("lanefire-later-");
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable("LANEFIRE_ASSETS", before);
-        Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => folder.Dispose();
 
     private const string BadRun = """{"objects": [{"name": "road", "components": [{"type": "Hoverboard"}]}]}""";
     private const string Message = "bad game data: scenes/run.json: objects[0] object 'road' component 'Hoverboard': unknown component type 'Hoverboard'";
@@ -23,13 +18,8 @@ public sealed class LaterSceneCheckTests : IDisposable
     /// <summary>A title (scene 0) that is fine and a run (scene 1) as given.</summary>
     private GameOptions Assets(string run, bool headless = false)
     {
-        var assets = Path.Combine(root, "assets");
-        Directory.CreateDirectory(Path.Combine(assets, "scenes"));
-        File.WriteAllText(Path.Combine(assets, "scenes", "index.json"), """{"0": "title", "1": "run"}""");
-        File.WriteAllText(Path.Combine(assets, "scenes", "title.json"), """{"objects": [{"name": "logo"}]}""");
-        File.WriteAllText(Path.Combine(assets, "scenes", "run.json"), run);
-        Environment.SetEnvironmentVariable("LANEFIRE_ASSETS", assets);
-        return new GameOptions { Headless = headless, NoAttract = true, DataDir = Path.Combine(root, "data") };
+        folder.Scenes((0, "title", """{"objects": [{"name": "logo"}]}"""), (1, "run", run));
+        return new GameOptions { Headless = headless, NoAttract = true, DataDir = folder.DataDir };
     }
 
     /// <summary>Frames as the window runs them, each followed by its look at the check, until the check stops the game.</summary>
@@ -101,6 +91,6 @@ public sealed class LaterSceneCheckTests : IDisposable
     {
         var e = Assert.Throws<BootException>(() => GameBoot.Start(Assets(BadRun, headless: true)).Dispose());
         Assert.Equal(Message, e.Message);
-        Assert.DoesNotContain("engine: scene 0 loaded", File.ReadAllText(Path.Combine(root, "data", "lanefire.log")));
+        Assert.DoesNotContain("engine: scene 0 loaded", File.ReadAllText(Path.Combine(folder.DataDir, "lanefire.log")));
     }
 }
