@@ -28,18 +28,6 @@ public static class GameLauncher
         }
     }
 
-    private static string? AssetsFolder()
-    {
-        try
-        {
-            return Engine.Data.AssetLibrary.FindRoot();
-        }
-        catch (Engine.Data.LoadException)
-        {
-            return null;
-        }
-    }
-
     // Everything that goes through the window library, which a system too old for it cannot load.
     private static int RunDrawn(GameOptions options)
     {
@@ -63,10 +51,9 @@ public static class GameLauncher
                 var feedback = Rendering.Effects.FeedbackEffects.Watch(boot.Runtime);
                 return () => Window.HiddenFrame.Save(boot, options.Screenshot!, feedback);
             });
-        // The window opens while the boot is prepared beside it; without an assets folder the boot says so on its own.
-        if (AssetsFolder() is not { } assets)
-            return GameSession.Run(options, begin: false, _ => 2, Console.Out, Console.Error);
-        return GameSession.Run(options, () => Window.DesktopWindow.Open(options, assets), (boot, window) => Window.DesktopWindow.Run(boot, options, window),
-            Window.DesktopWindow.Abandon, Console.Out, Console.Error);
+        // The window opens while the boot is prepared beside it; without an assets folder none opens, and the boot says why.
+        var assets = Engine.Data.AssetLibrary.FindRootAhead();
+        return GameSession.Run(options, () => assets is null ? null : Window.DesktopWindow.Open(options, assets),
+            (boot, window) => Window.DesktopWindow.Run(boot, options, window), Window.DesktopWindow.Abandon, Console.Out, Console.Error);
     }
 }

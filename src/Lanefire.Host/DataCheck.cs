@@ -53,18 +53,7 @@ internal sealed class DataCheck
     public static DataCheck Start(string assets, int startScene) => new(GameAssets.Library(assets), startScene);
 
     /// <summary>The check of the assets folder the game would find, started now; none when there is none to find.</summary>
-    public static DataCheck? StartAhead(int startScene)
-    {
-        try
-        {
-            return AssetLibrary.FindRoot() is { } root ? Start(root, startScene) : null;
-        }
-        catch (LoadException)
-        {
-            // The start reports it in its turn.
-            return null;
-        }
-    }
+    public static DataCheck? StartAhead(int startScene) => AssetLibrary.FindRootAhead() is { } root ? Start(root, startScene) : null;
 
     /// <summary>This check if it is of <paramref name="assets"/>, else a new one of it.</summary>
     public static DataCheck For(DataCheck? ahead, string assets, int startScene) =>

@@ -66,6 +66,19 @@ public sealed partial class AssetLibrary
         return null;
     }
 
+    /// <summary>The assets folder <see cref="FindRoot"/> finds, or null when there is none or LANEFIRE_ASSETS names none (for work begun ahead of the start, which reports that in its turn).</summary>
+    public static string? FindRootAhead()
+    {
+        try
+        {
+            return FindRoot();
+        }
+        catch (LoadException)
+        {
+            return null;
+        }
+    }
+
     [GeneratedRegex("^[A-Za-z0-9_][A-Za-z0-9_\\-./ ]*$")]
     private static partial Regex SafeName();
 
