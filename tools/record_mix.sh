@@ -17,6 +17,8 @@ root=$(cd "$(dirname "$0")/.." && pwd)
 game=${LANEFIRE_DLL:-$root/src/Lanefire.Desktop/bin/Release/net10.0/Lanefire.Desktop.dll}
 [[ -f $game ]] || dotnet build -c Release "$root/src/Lanefire.Desktop" >/dev/null
 bands=(40-250 250-1000 1000-2000 2000-6000 6000-16000)
+# shellcheck source=null_sink.sh
+. "$root/tools/null_sink.sh"
 
 # record OUT MUSIC EFFECTS SKIP SECONDS FRAMES [INPUT-SCRIPT-TEXT] -- GAME OPTIONS
 record() {
@@ -26,12 +28,8 @@ record() {
   work=$(mktemp -d /tmp/lanefire-mix-XXXXXX)
   mkdir -p "$work/pulse" "$work/data"
   (
-    export PULSE_RUNTIME_PATH=$work/pulse PULSE_STATE_PATH=$work/pulse PULSE_SERVER=unix:$work/pulse/native
-    # A sound server of this recording's own, so nothing else on the machine is heard or disturbed.
-    pulseaudio --daemonize=yes --exit-idle-time=-1 -n --load="module-null-sink sink_name=capture" \
-      --load="module-native-protocol-unix socket=$work/pulse/native" --load="module-always-sink" 2>/dev/null
-    sleep 1
-    pactl set-default-sink capture
+    # A sound server of this recording's own.
+    null_sink "$work/pulse"
     printf '{"int":{"playerInt":%s,"firstTime":1},"float":{}}\n' "${CAR:-1}" > "$work/data/progress.json"
     printf '{"musicVolume": %s, "effectsVolume": %s, "fullscreen": false}\n' "$music" "$effects" > "$work/data/settings.json"
     local input=()

@@ -32,12 +32,9 @@ cleanup() {
 }
 trap cleanup EXIT
 if [ $sound = 1 ]; then
-  mkdir -p "$work/pulse"
-  export PULSE_RUNTIME_PATH=$work/pulse PULSE_STATE_PATH=$work/pulse PULSE_SERVER=unix:$work/pulse/native
-  pulseaudio --daemonize=yes --exit-idle-time=-1 -n --load="module-null-sink sink_name=capture" \
-    --load="module-native-protocol-unix socket=$work/pulse/native" --load="module-always-sink" 2>/dev/null
-  sleep 1
-  pactl set-default-sink capture
+  # shellcheck source=null_sink.sh
+  . tools/null_sink.sh
+  null_sink "$work/pulse"
 fi
 if [ $bare = 1 ]; then
   dotnet publish bench/Lanefire.BareWindow/Lanefire.BareWindow.csproj -c Release -r linux-x64 --self-contained \
